@@ -1,0 +1,410 @@
+namespace Tenhand.Engine;
+
+/// <summary>
+/// The world of scene objects and the frame loop. One frame runs, in order: a pending scene load, input
+/// gestures, first-frame calls, every-frame updates, tweens, touch-area overlaps, delayed calls, timed sequences, then the
+/// destruction of objects destroyed during the frame and a scene load requested during it.
+/// </summary>
+public sealed class Scene
+{
+    /// <summary>Largest time step, in seconds, that any time-based update sees in one frame.</summary>
+    public const float MaxDeltaTime = 0.03f;
+
+    internal const double TimeEpsilon = 1e-6;
+
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<GameObject> _roots = new(64);
+    private readonly List<Component> _components = new(256);
+    private readonly List<Component> _pendingStart = new(64);
+    private readonly List<GameObject> _destroyQueue = new(16);
+    private List<Component>? _pendingAwake;
+    private int _batchDepth;
+    private string? _pendingLoad;
+    private bool _inFrame;
+    private bool _componentsRemoved;
+
+    /// <summary>Creates an empty scene with its own scheduler, sequences, tweens and gestures.</summary>
+    public Scene()
+    {
+        Scheduler = new Scheduler(this);
+        Sequences = new SequenceRunner(this);
+        Tweens = new TweenManager(this);
+        Input = new GestureInput(this);
+    }
+
+    /// <summary>Delayed calls of methods by name.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Timed sequences.</summary>
+    public SequenceRunner Sequences { get; }
+
+    /// <summary>Running tweens.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>Pointer input and the gestures made of it.</summary>
+    public GestureInput Input { get; }
+
+    /// <summary>The camera through which the scene is seen.</summary>
+    public Camera Camera { get; } = new();
+
+    /// <summary>Game time in seconds since the scene runtime started, the sum of capped time steps.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The capped time step of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Number of frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Frame rate asked of the host; the host may ignore it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Name of the scene last loaded.</summary>
+    public string? ActiveSceneName { get; private set; }
+
+    /// <summary>Number of scene loads so far.</summary>
+    public int LoadCount { get; private set; }
+
+    /// <summary>The root objects, in creation order.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Raised after a scene has been built and its objects created.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Registers the builder that creates the objects of a scene by name.</summary>
+    public void RegisterScene(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    /// <summary>
+    /// Requests a load of the named scene: every object not marked to survive reloads is destroyed with its
+    /// pending calls and sequences, and the builder runs again. Inside a frame the load happens at its end.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        }
+        _pendingLoad = name;
+        if (!_inFrame)
+        {
+            ProcessPendingLoad();
+        }
+    }
+
+    /// <summary>Creates an empty object, shown, under a parent or at the root.</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        if (parent is null)
+        {
+            _roots.Add(obj);
+        }
+        else
+        {
+            obj.AttachAtCreation(parent);
+        }
+        return obj;
+    }
+
+    /// <summary>Creates an object from a template.</summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null) => template.Create(this, parent);
+
+    /// <summary>Destroys an object with its components and children at the end of the frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+        if (!_inFrame)
+        {
+            ProcessDestroyQueue();
+        }
+    }
+
+    /// <summary>The first shown object with this tag, searching the hierarchy in creation order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindWithTag(root, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first object with this name, searching the hierarchy in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = Find(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of the given type, in creation order.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                yield return t;
+            }
+        }
+    }
+
+    /// <summary>Runs one frame with the given raw time step; it is capped at <see cref="MaxDeltaTime"/>.</summary>
+    public void Step(float rawDeltaTime)
+    {
+        ProcessPendingLoad();
+        _inFrame = true;
+        try
+        {
+            FrameCount++;
+            DeltaTime = Math.Clamp(rawDeltaTime, 0f, MaxDeltaTime);
+            Time += DeltaTime;
+
+            Input.Dispatch();
+            RunStarts();
+            var count = _components.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = _components[i];
+                if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed)
+                {
+                    c.Update();
+                }
+            }
+            Tweens.Update(DeltaTime);
+            Input.UpdateOverlaps();
+            Scheduler.Run();
+            Sequences.Run();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        ProcessDestroyQueue();
+        ProcessPendingLoad();
+    }
+
+    /// <summary>
+    /// Defers creation calls of components added until the matching <see cref="EndBatch"/>, so that a group of
+    /// objects built together all exist before any of them is created. Batches nest.
+    /// </summary>
+    public void BeginBatch()
+    {
+        if (_batchDepth++ == 0)
+        {
+            _pendingAwake = new List<Component>();
+        }
+    }
+
+    /// <summary>Ends a batch; the outermost end runs the deferred creation calls in order.</summary>
+    public void EndBatch()
+    {
+        if (_batchDepth == 0 || --_batchDepth > 0)
+        {
+            return;
+        }
+        var awake = _pendingAwake!;
+        _pendingAwake = null;
+        foreach (var c in awake)
+        {
+            Awaken(c);
+        }
+    }
+
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+
+    internal void OnComponentAdded(Component component)
+    {
+        _components.Add(component);
+        _pendingStart.Add(component);
+        if (_pendingAwake is not null)
+        {
+            _pendingAwake.Add(component);
+            return;
+        }
+        Awaken(component);
+    }
+
+    private static void Awaken(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+        component.Awoken = true;
+        component.Awake();
+        component.RefreshEnabledState();
+    }
+
+    private void RunStarts()
+    {
+        // A component created during another's first-frame call starts in the same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.IsDestroyed)
+            {
+                _pendingStart.RemoveAt(i--);
+                continue;
+            }
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            _pendingStart.RemoveAt(i--);
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    private void ProcessPendingLoad()
+    {
+        if (_pendingLoad is null)
+        {
+            return;
+        }
+        var name = _pendingLoad;
+        _pendingLoad = null;
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesReload)
+            {
+                MarkDestroyed(root);
+                _destroyQueue.Add(root);
+            }
+        }
+        ProcessDestroyQueue();
+
+        BeginBatch();
+        try
+        {
+            _builders[name](this);
+        }
+        finally
+        {
+            EndBatch();
+        }
+        ActiveSceneName = name;
+        LoadCount++;
+        SceneLoaded?.Invoke(name);
+        if (_destroyQueue.Count > 0 && !_inFrame)
+        {
+            ProcessDestroyQueue();
+        }
+    }
+
+    private static void MarkDestroyed(GameObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var child in obj.ChildList)
+        {
+            if (!child.IsDestroyed)
+            {
+                MarkDestroyed(child);
+            }
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var obj = _destroyQueue[^1];
+            _destroyQueue.RemoveAt(_destroyQueue.Count - 1);
+            obj.DetachFromParentForDestroy();
+            TearDown(obj);
+        }
+        if (_componentsRemoved)
+        {
+            _componentsRemoved = false;
+            _components.RemoveAll(static c => c.IsDestroyed);
+            _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        }
+    }
+
+    private void TearDown(GameObject obj)
+    {
+        foreach (var child in obj.ChildList.ToArray())
+        {
+            TearDown(child);
+        }
+        Sequences.StopFor(obj);
+        Scheduler.CancelFor(obj);
+        Tweens.KillTarget(obj);
+        Input.Forget(obj);
+        foreach (var c in obj.ComponentList)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.IsDestroyed = true;
+                c.RefreshEnabledState();
+            }
+            c.IsDestroyed = true;
+            c.UnsubscribeListeners();
+            if (c.Awoken)
+            {
+                c.OnDestroy();
+            }
+        }
+        _componentsRemoved = true;
+    }
+
+    private static GameObject? FindWithTag(GameObject obj, string tag)
+    {
+        if (obj.IsDestroyed)
+        {
+            return null;
+        }
+        if (obj.ActiveInHierarchy && obj.Tag == tag)
+        {
+            return obj;
+        }
+        foreach (var child in obj.ChildList)
+        {
+            var found = FindWithTag(child, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? Find(GameObject obj, string name)
+    {
+        if (obj.IsDestroyed)
+        {
+            return null;
+        }
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+        foreach (var child in obj.ChildList)
+        {
+            var found = Find(child, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}
