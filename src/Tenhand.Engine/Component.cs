@@ -41,22 +41,22 @@ public abstract class Component
     internal bool IsDestroyed { get; set; }
 
     /// <summary>Called once when the component is created (after the whole scene is built, during a scene load).</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Called each time the component becomes active.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Called once before the component's first <see cref="Update"/>.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Called every frame while active; the time step is <see cref="Scene.DeltaTime"/>.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Called each time the component stops being active.</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Called once when the component is destroyed.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>
     /// Subscribes <paramref name="handler"/> to a static event whenever this component is active;
@@ -91,6 +91,14 @@ public abstract class Component
     public void StopAllSequences() => Scene.Sequences.StopAll(this);
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    internal void CallAwake() => Awake();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallOnDestroy() => OnDestroy();
 
     internal void RefreshEnabledState()
     {

@@ -7,8 +7,6 @@ namespace Tenhand.Engine;
 /// </summary>
 public sealed class Scene
 {
-    /// <summary>Largest time step, in seconds, that any time-based update sees in one frame.</summary>
-    public const float MaxDeltaTime = 0.03f;
 
     internal const double TimeEpsilon = 1e-6;
 
@@ -23,14 +21,19 @@ public sealed class Scene
     private bool _inFrame;
     private bool _componentsRemoved;
 
-    /// <summary>Creates an empty scene with its own scheduler, sequences, tweens and gestures.</summary>
-    public Scene()
+    /// <summary>Creates an empty scene over the given platform services, or in-memory ones when null.</summary>
+    public Scene(Platform? platform = null)
     {
+        Platform = platform ?? new Platform(PreferenceStore.InMemory(), new TextResources(Path.Combine(AppContext.BaseDirectory, "assets")));
+        Platform.Clock.GameTime = () => Time;
         Scheduler = new Scheduler(this);
         Sequences = new SequenceRunner(this);
         Tweens = new TweenManager(this);
         Input = new GestureInput(this);
     }
+
+    /// <summary>Services of the machine: preferences, random generator, clock, device, haptics, links, text resources.</summary>
+    public Platform Platform { get; }
 
     /// <summary>Delayed calls of methods by name.</summary>
     public Scheduler Scheduler { get; }
@@ -55,6 +58,9 @@ public sealed class Scene
 
     /// <summary>Number of frames run so far.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Largest time step, in seconds, that any time-based update sees in one frame.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.03f;
 
     /// <summary>Frame rate asked of the host; the host may ignore it.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -164,7 +170,7 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Runs one frame with the given raw time step; it is capped at <see cref="MaxDeltaTime"/>.</summary>
+    /// <summary>Runs one frame with the given raw time step; it is capped at <see cref="MaximumDeltaTime"/>.</summary>
     public void Step(float rawDeltaTime)
     {
         ProcessPendingLoad();
@@ -172,7 +178,7 @@ public sealed class Scene
         try
         {
             FrameCount++;
-            DeltaTime = Math.Clamp(rawDeltaTime, 0f, MaxDeltaTime);
+            DeltaTime = Math.Clamp(rawDeltaTime, 0f, MaximumDeltaTime);
             Time += DeltaTime;
 
             Input.Dispatch();
@@ -183,7 +189,7 @@ public sealed class Scene
                 var c = _components[i];
                 if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed)
                 {
-                    c.Update();
+                    c.CallUpdate();
                 }
             }
             Tweens.Update(DeltaTime);
@@ -249,7 +255,7 @@ public sealed class Scene
             return;
         }
         component.Awoken = true;
-        component.Awake();
+        component.CallAwake();
         component.RefreshEnabledState();
     }
 
@@ -270,7 +276,7 @@ public sealed class Scene
             }
             _pendingStart.RemoveAt(i--);
             c.Started = true;
-            c.Start();
+            c.CallStart();
         }
     }
 
@@ -360,7 +366,7 @@ public sealed class Scene
             c.UnsubscribeListeners();
             if (c.Awoken)
             {
-                c.OnDestroy();
+                c.CallOnDestroy();
             }
         }
         _componentsRemoved = true;
@@ -368,10 +374,6 @@ public sealed class Scene
 
     private static GameObject? FindWithTag(GameObject obj, string tag)
     {
-        if (obj.IsDestroyed)
-        {
-            return null;
-        }
         if (obj.ActiveInHierarchy && obj.Tag == tag)
         {
             return obj;
@@ -389,10 +391,6 @@ public sealed class Scene
 
     private static GameObject? Find(GameObject obj, string name)
     {
-        if (obj.IsDestroyed)
-        {
-            return null;
-        }
         if (obj.Name == name)
         {
             return obj;

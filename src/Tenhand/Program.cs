@@ -2,5 +2,69 @@ namespace Tenhand;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private const float FixedStep = 1f / 60f;
+
+    private static int Main(string[] args)
+    {
+        var line = CommandLine.Parse(args, out var error);
+        if (line is null)
+        {
+            Console.Error.WriteLine($"tenhand: {error} (see --help)");
+            return 2;
+        }
+        if (line.Help)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+        var options = new GameOptions
+        {
+            DataDir = Platform.DataFolder.Resolve(line.DataDir),
+            ScreenWidth = line.Width,
+            ScreenHeight = line.Height,
+            Clock = line.Clock,
+            Headless = line.Headless,
+        };
+        try
+        {
+            return line.Headless ? RunHeadless(options, line) : WindowHost.Run(options, line);
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine($"tenhand: {ex.Message}");
+            return 1;
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            Console.Error.WriteLine($"tenhand: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(GameOptions options, CommandLine line)
+    {
+        var game = new TenhandGame(options);
+        game.Start();
+        if (line.Frames is { } frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                game.Step(FixedStep);
+            }
+            return 0;
+        }
+        // Without a frame count a headless run keeps real time until it is stopped.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long frame = 0;
+        while (true)
+        {
+            game.Step(FixedStep);
+            frame++;
+            var ahead = frame * FixedStep - clock.Elapsed.TotalSeconds;
+            if (ahead > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+    }
 }

@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Tenhand;
+
+/// <summary>The parsed command line.</summary>
+public sealed record CommandLine
+{
+    /// <summary>Usage text printed by --help.</summary>
+    public const string Usage = """
+        Usage: tenhand [options]
+          --data-dir DIR        keep saved progress and logs in DIR (default: the per-user data folder)
+          --window WxH          window size in pixels at start, e.g. 540x960 (it also decides the device class)
+          --headless            run without a window, advancing 1/60 s per frame
+          --clock ISO-8601      start the game clock at this instant; it then advances with game time
+          --screenshot FILE     draw --frames N frames in the window, save a PNG of it to FILE and exit
+          --frames N            number of frames to run before exiting
+          --help                show this text
+        """;
+
+    /// <summary>--data-dir.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>--window width.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>--window height.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>--headless.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>--clock.</summary>
+    public DateTime? Clock { get; init; }
+
+    /// <summary>--screenshot.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>--frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>--help.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Parses arguments; on a bad one returns null and sets <paramref name="error"/> to a one-line message.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{arg} needs a value");
+                }
+                return args[++i];
+            }
+
+            try
+            {
+                switch (arg)
+                {
+                    case "--help":
+                    case "-h":
+                        result = result with { Help = true };
+                        break;
+                    case "--headless":
+                        result = result with { Headless = true };
+                        break;
+                    case "--data-dir":
+                        result = result with { DataDir = Value() };
+                        break;
+                    case "--window":
+                        var (w, h) = ParseSize(Value());
+                        result = result with { Width = w, Height = h };
+                        break;
+                    case "--clock":
+                        result = result with { Clock = ParseClock(Value()) };
+                        break;
+                    case "--screenshot":
+                        result = result with { Screenshot = Value() };
+                        break;
+                    case "--frames":
+                        var text = Value();
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        {
+                            throw new FormatException($"--frames needs a whole number of at least 1, not '{text}'");
+                        }
+                        result = result with { Frames = n };
+                        break;
+                    default:
+                        throw new FormatException($"unknown option '{arg}'");
+                }
+            }
+            catch (FormatException ex)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+        if (result.Screenshot is not null && result.Headless)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
+        }
+        if (result.Screenshot is not null && result.Frames is null)
+        {
+            result = result with { Frames = 60 };
+        }
+        return result;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+        {
+            return (w, h);
+        }
+        throw new FormatException($"--window needs WIDTHxHEIGHT with each between 100 and 8192, not '{text}'");
+    }
+
+    private static DateTime ParseClock(string text)
+    {
+        // An instant with an offset is taken as the local time it names, so the dates the game sees are the
+        // ones written.
+        if (System.Text.RegularExpressions.Regex.IsMatch(text, @"^\d{4}-\d{2}-\d{2}(T\d{2}:\d{2}(:\d{2}(\.\d+)?)?(Z|[+-]\d{2}:?\d{2})?)?$")
+            && DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var dto))
+        {
+            return dto.DateTime;
+        }
+        throw new FormatException($"--clock needs an ISO-8601 date and time such as 2026-12-22T09:30:00, not '{text}'");
+    }
+}

@@ -1,0 +1,271 @@
+using Tenhand.Engine;
+using Tenhand.Meta;
+using Tenhand.Platform;
+
+namespace Tenhand.Core;
+
+/// <summary>
+/// The application-wide state holder: created with the first load of the scene, kept across every reload. It
+/// classifies the device, loads the saved progress and reads the start-up remote switches.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>Half-height of the camera on tall "iPhone X" class screens.</summary>
+    public const float TallCameraHalfHeight = 6.9f;
+
+    /// <summary>Half-height of the camera on every other screen.</summary>
+    public const float CameraHalfHeight = 5.68f;
+
+    private const float FadeTime = 0.7f;
+
+    // The single-precision 1.9 widened to double: a screen of exactly 1.9 lies above it.
+    private const double TallAspectThreshold = 1.899999976158142;
+
+    /// <summary>The single live object.</summary>
+    public static GameController? instance;
+
+    public double deviceAspectRatio;
+    public string deviceID = "";
+    public string deviceType = "phone";
+    public GameMode gameMode = GameMode.regular;
+    public int currentLevel;
+    public int totalGemCount;
+    public bool firstTutorialShown;
+    public bool secondTutorialShown;
+    public bool powerupTutorialShown;
+    public bool seeFutureTutorialShown;
+    public bool powerupTutorialIsActive;
+    public bool startGame;
+    public bool useHaptics = true;
+    public bool rated;
+    public bool ratePopupShown;
+    public int gamesPlayed;
+    public int showRatePopupAfter = 5;
+    public int lastDayChallengePlayed;
+    public int noOfKeysCollected;
+    public bool keyCollected;
+    public bool readyToSendKorvexEvents;
+    public bool showPowerupTutorial;
+    public bool showSeeFutureButton = true;
+    public int maxCardBonusCount;
+    public int midCardBonusCount;
+    public int minCardBonusCount;
+    public int seeFutureBonusCount;
+    public int trashBonusCount;
+
+    /// <summary>Full-screen black layer that hides scene and popup changes.</summary>
+    public SpriteRenderer? darkLayer_Sprite;
+
+    /// <summary>Developer controls, hidden at start.</summary>
+    public List<GameObject> developerObjects = new();
+
+    /// <summary>True when this object ran the start-up; a copy that destroyed itself did not.</summary>
+    internal bool RanStartup { get; private set; }
+
+    /// <summary>The device class for a model string and a screen size in pixels.</summary>
+    public static string ClassifyDevice(string model, int widthPixels, int heightPixels)
+    {
+        var ratio = (double)heightPixels / widthPixels;
+        var type = "phone";
+        if (model is "iPhone10,3" or "iPhone10,6" || ratio > TallAspectThreshold)
+        {
+            type = "iPhone X";
+        }
+        if (ratio < 1.5)
+        {
+            type = "tablet";
+        }
+        return type;
+    }
+
+    /// <summary>The camera half-height that suits a device class.</summary>
+    public static float CameraHalfHeightFor(string deviceType) =>
+        deviceType == "iPhone X" ? TallCameraHalfHeight : CameraHalfHeight;
+
+    private PreferenceStore Prefs => Scene.Platform.Preferences;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (instance is not null && !instance.GameObject.IsDestroyed)
+        {
+            if (!ReferenceEquals(instance, this))
+            {
+                GameObject.Destroy();
+            }
+            return;
+        }
+        instance = this;
+        GameObject.SurviveReloads();
+        RanStartup = true;
+
+        var device = Scene.Platform.Device;
+        deviceID = device.Model;
+        deviceAspectRatio = (double)device.ScreenHeight / device.ScreenWidth;
+        deviceType = ClassifyDevice(deviceID, device.ScreenWidth, device.ScreenHeight);
+        Scene.Camera.HalfHeight = CameraHalfHeightFor(deviceType);
+
+        Scene.MaximumDeltaTime = 0.03f;
+        Scene.TargetFrameRate = 100;
+
+        CheckSavedState();
+        if (!firstTutorialShown)
+        {
+            DetectSystemLanguage();
+        }
+        LoadActiveLanguage();
+        BuildItemStates();
+        LoadCollections();
+        if (!firstTutorialShown)
+        {
+            startGame = true;
+        }
+        SetKorvexParameters();
+        DisableDeveloperTools();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (RanStartup)
+        {
+            AttributionTracker.TrackEvent(AttributionTracker.Roles.GameStart);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Loads every persisted field, creating the keys that must exist.</summary>
+    public void CheckSavedState()
+    {
+        var p = Prefs;
+        if (p.HasKey("consentDialogShown"))
+        {
+            p.DeleteKey("consentDialogShown");
+        }
+        currentLevel = ReadOrCreate("currentLevel", 1);
+        totalGemCount = ReadOrCreate("totalGemCount", 0);
+        if (p.HasKey("lastDayChallengePlayed"))
+        {
+            lastDayChallengePlayed = p.GetInt("lastDayChallengePlayed");
+        }
+        StoreItems.activeCardSetNo = ReadOrCreate("activeCardSetNo", 0);
+        StoreItems.activeBgNo = ReadOrCreate("activeBgNo", 0);
+        noOfKeysCollected = ReadOrCreate("noOfKeysCollected", 0);
+        keyCollected = ReadOrCreate("keyCollected", 0) != 0;
+        maxCardBonusCount = p.GetInt("maxCardBonusCount", 0);
+        midCardBonusCount = p.GetInt("midCardBonusCount", 0);
+        minCardBonusCount = p.GetInt("minCardBonusCount", 0);
+        seeFutureBonusCount = p.GetInt("seeFutureBonusCount", -1);
+        trashBonusCount = p.GetInt("trashBonusCount", 0);
+        gamesPlayed = ReadOrCreate("gamesPlayed", 0);
+        rated = ReadOrCreate("rated", 0) != 0;
+        ratePopupShown = ReadOrCreate("ratePopupShown", 0) != 0;
+        firstTutorialShown = ReadOrCreate("firstTutorialShown", 0) != 0;
+        secondTutorialShown = ReadOrCreate("secondTutorialShown", 0) != 0;
+        powerupTutorialShown = ReadOrCreate("powerupTutorialShown", 0) != 0;
+        seeFutureTutorialShown = ReadOrCreate("seeFutureTutorialShown", 0) != 0;
+        if (!p.HasKey("HapticOn"))
+        {
+            p.SetInt("HapticOn", 1);
+        }
+        else
+        {
+            useHaptics = p.GetInt("HapticOn") != 0;
+        }
+        p.Save();
+    }
+
+    /// <summary>Reads the start-up remote switches, opens the analytics gate and reports the opening balance.</summary>
+    public void SetKorvexParameters()
+    {
+        var remote = RemoteConfig.GetInstance();
+        showPowerupTutorial = remote.GetBool("tutorial", false);
+        showSeeFutureButton = remote.GetBool("see_future_booster", true);
+        readyToSendKorvexEvents = true;
+        Korvex.Transaction("gem", currentLevel, 0, totalGemCount, "initial");
+    }
+
+    /// <summary>Hides every developer control.</summary>
+    public void DisableDeveloperTools()
+    {
+        foreach (var obj in developerObjects)
+        {
+            obj.SetActive(false);
+        }
+    }
+
+    /// <summary>Starts a fade of the dark layer from black to clear.</summary>
+    public void PlayFadeOutAnimation() => StartSequence(FadeOutDarkLayer());
+
+    /// <summary>Makes the dark layer opaque black and hides it.</summary>
+    public void ResetDarkLayer()
+    {
+        if (darkLayer_Sprite is null)
+        {
+            return;
+        }
+        darkLayer_Sprite.Color = Color.Black;
+        darkLayer_Sprite.GameObject.SetActive(false);
+    }
+
+    private IEnumerator<Wait> FadeOutDarkLayer()
+    {
+        if (darkLayer_Sprite is null)
+        {
+            yield break;
+        }
+        darkLayer_Sprite.GameObject.SetActive(true);
+        var elapsed = 0f;
+        darkLayer_Sprite.Color = Color.Black;
+        while (true)
+        {
+            if (elapsed >= FadeTime)
+            {
+                ResetDarkLayer();
+                yield break;
+            }
+            elapsed += Scene.DeltaTime;
+            darkLayer_Sprite.Color = Color.Black.WithAlpha(1f - Math.Clamp(elapsed / FadeTime, 0f, 1f));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private int ReadOrCreate(string key, int defaultValue)
+    {
+        if (Prefs.HasKey(key))
+        {
+            return Prefs.GetInt(key, defaultValue);
+        }
+        Prefs.SetInt(key, defaultValue);
+        return defaultValue;
+    }
+
+    // The system language becomes the stored language while the first tutorial is not done; the localisation
+    // table fills this in.
+    private void DetectSystemLanguage()
+    {
+    }
+
+    // Loads the active language's texts; the localisation table fills this in.
+    private void LoadActiveLanguage()
+    {
+    }
+
+    // Builds the store's item states and locked lists, card sets then backgrounds; the catalogue fills this in.
+    private void BuildItemStates()
+    {
+    }
+
+    // Loads the collection reward tables, then the player's progress; the collections fill this in.
+    private void LoadCollections()
+    {
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Tenhand.Platform;
+
+/// <summary>
+/// Configured identifiers read from settings.json in the data folder: attribution tokens per role, the
+/// rewarded-video unit id and the store-page link. Nothing is compiled in: every setting is empty by default.
+/// </summary>
+public sealed partial class GameSettings
+{
+    private readonly Dictionary<string, string> _tokens;
+
+    private GameSettings(Dictionary<string, string> tokens, string rewardedAdUnitId, string storeUrl, string adAvailability)
+    {
+        _tokens = tokens;
+        RewardedAdUnitId = rewardedAdUnitId;
+        StoreUrl = storeUrl;
+        AdAvailability = adAvailability;
+    }
+
+    /// <summary>Unit id of the rewarded video placement; empty when not configured.</summary>
+    public string RewardedAdUnitId { get; }
+
+    /// <summary>Link to the game's store page, opened after a good rating; empty when not configured.</summary>
+    public string StoreUrl { get; }
+
+    /// <summary>For manual testing of rewarded videos: "always", "never", or empty for normal behaviour.</summary>
+    public string AdAvailability { get; }
+
+    /// <summary>Settings with every value empty.</summary>
+    public static GameSettings Defaults() => new(new Dictionary<string, string>(), "", "", "");
+
+    /// <summary>The token configured for an attribution role, or empty.</summary>
+    public string AttributionToken(string role) => _tokens.TryGetValue(role, out var t) ? t : "";
+
+    /// <summary>
+    /// Reads settings.json; a missing file gives the defaults, a malformed one a line on <paramref name="log"/> and
+    /// the defaults, and a token that is not six lowercase letters or digits is ignored with a line.
+    /// </summary>
+    public static GameSettings Load(string path, TextWriter? log = null)
+    {
+        log ??= Console.Error;
+        if (!File.Exists(path))
+        {
+            return Defaults();
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the top level is not a JSON object");
+            }
+            var tokens = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (root.TryGetProperty("attributionTokens", out var t) && t.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in t.EnumerateObject())
+                {
+                    var value = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : "";
+                    if (TokenPattern().IsMatch(value))
+                    {
+                        tokens[p.Name] = value;
+                    }
+                    else
+                    {
+                        log.WriteLine($"tenhand: {path}: attribution token for \"{p.Name}\" is not six lowercase letters or digits; ignored");
+                    }
+                }
+            }
+            return new GameSettings(tokens, ReadString(root, "rewardedAdUnitId"), ReadString(root, "storeUrl"), ReadString(root, "adAvailability"));
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"tenhand: settings {path} ignored: {ex.Message.Split('\n')[0]}");
+            return Defaults();
+        }
+    }
+
+    private static string ReadString(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+
+    [GeneratedRegex("^[a-z0-9]{6}$")]
+    private static partial Regex TokenPattern();
+}

@@ -1,0 +1,30 @@
+namespace Tenhand.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option")]
+    [InlineData(new[] { "--window", "1000" }, "--window")]
+    [InlineData(new[] { "--window", "0x5" }, "--window")]
+    [InlineData(new[] { "--data-dir" }, "needs a value")]
+    [InlineData(new[] { "--clock", "yesterday" }, "--clock")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
+    public void Bad_arguments_give_a_one_line_reason(string[] args, string mentions)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Contains(mentions, error);
+        Assert.DoesNotContain("\n", error!);
+    }
+
+    [Fact]
+    public void Good_arguments_parse()
+    {
+        var line = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "1000x1900", "--clock", "2026-03-01T08:15:00Z", "--screenshot", "s.png"], out var error);
+        Assert.Null(error);
+        Assert.NotNull(line);
+        Assert.Equal((1000, 1900), (line.Width, line.Height));
+        Assert.Equal(new DateTime(2026, 3, 1, 8, 15, 0), line.Clock);
+        Assert.Equal(60, line.Frames);
+    }
+}

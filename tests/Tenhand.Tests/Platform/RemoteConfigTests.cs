@@ -1,0 +1,50 @@
+using Tenhand.Platform;
+
+namespace Tenhand.Tests.Platform;
+
+public sealed class RemoteConfigTests : IDisposable
+{
+    private readonly TempDir _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Lookups_answer_with_values_or_defaults()
+    {
+        var config = RemoteConfig.Parse("""{"chainedCardIntroLevel": 12, "tutorial": true, "timedCards": 0}""");
+        Assert.Equal(12, config.GetInt("chainedCardIntroLevel", 8));
+        Assert.Equal(7, config.GetInt("timedCardIntroLevel", 7));
+        Assert.True(config.GetBool("tutorial", false));
+        Assert.False(config.GetBool("timedCards", true));
+        Assert.Equal(3, config.GetInt("tutorial", 3));
+    }
+
+    [Theory]
+    [InlineData("{\"a\": ")]
+    [InlineData("{\"a\": \"text\"}")]
+    [InlineData("{\"a\": 1.5}")]
+    [InlineData("[]")]
+    public void Malformed_file_gives_one_line_and_defaults(string content)
+    {
+        var path = _dir.File("remote-config.json");
+        File.WriteAllText(path, content);
+        var log = new StringWriter();
+        var config = RemoteConfig.Load(path, log);
+        Assert.Equal(4, config.GetInt("a", 4));
+        Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Equal(4, RemoteConfig.Load(_dir.File("absent.json"), log).GetInt("a", 4));
+    }
+
+    [Fact]
+    public void Attribution_tokens_must_be_six_lowercase_letters_or_digits()
+    {
+        var path = _dir.File("settings.json");
+        File.WriteAllText(path, """{"attributionTokens": {"game_start": "ab12cd", "level_2_cleared": "ABC123", "x": 5}}""");
+        var log = new StringWriter();
+        var settings = GameSettings.Load(path, log);
+        Assert.Equal("ab12cd", settings.AttributionToken("game_start"));
+        Assert.Equal("", settings.AttributionToken("level_2_cleared"));
+        Assert.Equal("", settings.RewardedAdUnitId);
+        Assert.Equal(2, log.ToString().TrimEnd('\n').Split('\n').Length);
+    }
+}
