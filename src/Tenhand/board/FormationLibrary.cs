@@ -1,0 +1,97 @@
+namespace Tenhand.Board;
+
+/// <summary>
+/// Every formation the board can place, read from one folder of <c>*.json</c> files and checked as a set:
+/// the tutorial list by level, the powerup tutorial, the regular and extra lists, and the challenge.
+/// </summary>
+public sealed class FormationLibrary
+{
+    /// <summary>Number of tutorial formations (T): levels 1 to 5 are tutorials.</summary>
+    public const int TutorialCount = 5;
+
+    /// <summary>Fewest regular formations the random rotation draws from.</summary>
+    public const int MinRegularCount = 16;
+
+    /// <summary>Fewest extra formations.</summary>
+    public const int MinExtraCount = 4;
+
+    private FormationLibrary(IReadOnlyList<FormationData> tutorials, FormationData powerupTutorial,
+        IReadOnlyList<FormationData> regular, IReadOnlyList<FormationData> extra, FormationData challenge)
+    {
+        Tutorials = tutorials;
+        PowerupTutorial = powerupTutorial;
+        Regular = regular;
+        Extra = extra;
+        Challenge = challenge;
+    }
+
+    /// <summary>Tutorial formations; entry n − 1 is the formation of level n.</summary>
+    public IReadOnlyList<FormationData> Tutorials { get; }
+
+    /// <summary>The powerup tutorial formation of level 3.</summary>
+    public FormationData PowerupTutorial { get; }
+
+    /// <summary>Regular formations, by <c>order</c> and then file name.</summary>
+    public IReadOnlyList<FormationData> Regular { get; }
+
+    /// <summary>Extra formations, by <c>order</c> and then file name.</summary>
+    public IReadOnlyList<FormationData> Extra { get; }
+
+    /// <summary>The daily challenge formation.</summary>
+    public FormationData Challenge { get; }
+
+    /// <summary>The folder the game ships its formations in, beside the executable.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "formations");
+
+    /// <summary>Reads and validates every <c>*.json</c> file of <paramref name="folder"/>; throws <see cref="FormationException"/>.</summary>
+    public static FormationLibrary Load(string folder)
+    {
+        var folderName = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
+        if (!Directory.Exists(folder))
+        {
+            throw new FormationException(folderName, $"folder {folder} does not exist");
+        }
+        var files = Directory.GetFiles(folder, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal);
+        var all = files.Select(f => FormationLoader.LoadFile(f, folderName + "/" + Path.GetFileName(f))).ToList();
+
+        List<FormationData> OfKind(FormationKind kind) =>
+            all.Where(f => f.Kind == kind).OrderBy(f => f.Order).ThenBy(f => f.Source, StringComparer.Ordinal).ToList();
+
+        var tutorials = OfKind(FormationKind.Tutorial);
+        var stray = tutorials.FirstOrDefault(t => t.Order < 1 || t.Order > TutorialCount);
+        if (stray is not null)
+        {
+            throw new FormationException(stray.Source, $"tutorial level {stray.Order} is outside 1 to {TutorialCount}");
+        }
+        for (var level = 1; level <= TutorialCount; level++)
+        {
+            var atLevel = tutorials.Where(t => t.Order == level).ToList();
+            if (atLevel.Count != 1)
+            {
+                var found = atLevel.Count == 0 ? "none" : string.Join(", ", atLevel.Select(t => t.Source));
+                throw new FormationException(folderName,
+                    $"expected one tutorial formation for each level 1 to {TutorialCount}; level {level}: {found}");
+            }
+        }
+        var regular = OfKind(FormationKind.Regular);
+        var extra = OfKind(FormationKind.Extra);
+        if (regular.Count < MinRegularCount)
+        {
+            throw new FormationException(folderName, $"{regular.Count} regular formations, expected at least {MinRegularCount}");
+        }
+        if (extra.Count < MinExtraCount)
+        {
+            throw new FormationException(folderName, $"{extra.Count} extra formations, expected at least {MinExtraCount}");
+        }
+        return new FormationLibrary(tutorials, Single(FormationKind.PowerupTutorial), regular, extra, Single(FormationKind.Challenge));
+
+        FormationData Single(FormationKind kind)
+        {
+            var found = OfKind(kind);
+            return found.Count == 1
+                ? found[0]
+                : throw new FormationException(folderName,
+                    $"expected exactly one {kind} formation, found {found.Count}{(found.Count > 0 ? ": " + string.Join(", ", found.Select(f => f.Source)) : "")}");
+        }
+    }
+}
