@@ -1,11 +1,56 @@
+using Tenhand.Desktop;
+
 namespace Tenhand;
 
 /// <summary>Runs the game in the desktop window.</summary>
 internal static class WindowHost
 {
+    private const float FixedStep = 1f / 60f;
+
     public static int Run(GameOptions options, CommandLine line)
     {
-        Console.Error.WriteLine("tenhand: the window is not available in this build; use --headless");
-        return 1;
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow(options.ScreenWidth, options.ScreenHeight, targetFrameRate: 100);
+        }
+        catch (WindowCreationException ex)
+        {
+            Console.Error.WriteLine($"tenhand: {ex.Message} Use --headless to play without a window.");
+            return 1;
+        }
+        using (window)
+        {
+            var game = new TenhandGame(options);
+            game.Start();
+            window.TargetFrameRate = game.Scene.TargetFrameRate;
+            // Screenshot runs step a fixed time per frame so the picture is the same on every machine.
+            var fixedStep = line.Screenshot is not null;
+            var frames = 0;
+            while (!window.CloseRequested)
+            {
+                window.PumpInput(game.Scene);
+                game.Step(fixedStep ? FixedStep : window.FrameSeconds);
+                window.Render(game.Scene);
+                frames++;
+                if (frames == 1 && Environment.GetEnvironmentVariable("TENHAND_TIMING") == "1")
+                {
+                    Console.Error.WriteLine($"tenhand: first frame {window.TimeToFirstFrame?.TotalMilliseconds:F0} ms after process start");
+                }
+                if (line.Frames is { } limit && frames >= limit)
+                {
+                    break;
+                }
+            }
+            if (line.Screenshot is { } path)
+            {
+                if (!window.SaveScreenshot(path))
+                {
+                    Console.Error.WriteLine($"tenhand: could not save the screenshot to {path}");
+                    return 1;
+                }
+            }
+        }
+        return 0;
     }
 }

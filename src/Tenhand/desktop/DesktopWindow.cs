@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tenhand.Engine;
+using RayColor = Raylib_cs.Color;
+
+namespace Tenhand.Desktop;
+
+/// <summary>
+/// The game's desktop window: a resizable portrait window that shows the scene's fixed logical screen
+/// letterboxed inside it, turns the left mouse button into pointer input, and owns the drawing resources.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly TextRasterizer _rasterizer;
+    private readonly SpriteLibrary _sprites;
+    private readonly SceneRenderer _renderer;
+    private readonly long _createdTimestamp;
+    private Scene? _lastScene;
+    private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private bool _pointerDown;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="WindowCreationException"/> when no window can be opened.</summary>
+    public DesktopWindow(int width = 540, int height = 960, int targetFrameRate = 100, string? fontDirectory = null)
+    {
+        _createdTimestamp = Stopwatch.GetTimestamp();
+        // The native window library crashes the process when it cannot reach a display, so look first.
+        if (MissingDisplay() is { } problem)
+        {
+            throw new WindowCreationException("Cannot open the game window: " + problem + ".");
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        try
+        {
+            Raylib.InitWindow(width, height, "Tenhand");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            throw new WindowCreationException($"Cannot open the game window: the graphics library failed to load ({e.Message}).");
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowCreationException("Cannot open the game window: no display is available (is DISPLAY or WAYLAND_DISPLAY set?).");
+        }
+        Raylib.SetWindowMinSize(180, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        TargetFrameRate = targetFrameRate;
+
+        _fonts = new FontLibrary(fontDirectory);
+        _rasterizer = new TextRasterizer(_fonts);
+        _sprites = new SpriteLibrary();
+        _renderer = new SceneRenderer(_sprites, _rasterizer);
+        Audio = new AudioOutput();
+    }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Real duration of the last frame in seconds, uncapped.</summary>
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    /// <summary>Frames per second the loop is paced to (vsync is off); 0 or less runs unpaced.</summary>
+    public int TargetFrameRate
+    {
+        get;
+        set
+        {
+            field = value;
+            Raylib.SetTargetFPS(Math.Max(value, 0));
+        }
+    }
+
+    /// <summary>Time from process start to the end of the first rendered frame, once there was one.</summary>
+    public TimeSpan? TimeToFirstFrame { get; private set; }
+
+    /// <summary>Time from opening the window to the end of the first rendered frame, once there was one.</summary>
+    public TimeSpan? WindowToFirstFrame { get; private set; }
+
+    /// <summary>Window size in pixels.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Colour of the bars beside or above the game area.</summary>
+    public RayColor BarColor { get; set; } = new(8, 10, 16, 255);
+
+    /// <summary>Sprite art by name; register new painters here.</summary>
+    public SpriteLibrary Sprites => _sprites;
+
+    /// <summary>The scene drawer.</summary>
+    public SceneRenderer Renderer => _renderer;
+
+    /// <summary>Sound output; silent when the machine has no audio device.</summary>
+    public AudioOutput Audio { get; }
+
+    /// <summary>The letterbox of a scene's logical screen in the window as it is now.</summary>
+    public Letterbox LetterboxFor(Scene scene) =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.Camera.ScreenWidth, scene.Camera.ScreenHeight);
+
+    /// <summary>
+    /// Forwards the left mouse button to the scene's input in logical screen pixels: down and up when they
+    /// happen, moves only when the pointer actually moved.
+    /// </summary>
+    public void PumpInput(Scene scene)
+    {
+        var box = LetterboxFor(scene);
+        var logical = box.WindowToLogical(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _pointerDown = true;
+            scene.Input.PointerDown(logical);
+        }
+        else if (logical != _lastPointer)
+        {
+            scene.Input.PointerMove(logical);
+        }
+        if (_pointerDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            _pointerDown = false;
+            scene.Input.PointerUp(logical);
+        }
+        _lastPointer = logical;
+    }
+
+    /// <summary>Draws one frame of the scene and presents it (paced to <see cref="TargetFrameRate"/>).</summary>
+    public void Render(Scene scene)
+    {
+        _lastScene = scene;
+        Raylib.BeginDrawing();
+        DrawFrame(scene);
+        Raylib.EndDrawing();
+        if (TimeToFirstFrame is null)
+        {
+            var now = DateTime.Now;
+            WindowToFirstFrame = Stopwatch.GetElapsedTime(_createdTimestamp);
+            TimeToFirstFrame = now - Process.GetCurrentProcess().StartTime;
+        }
+    }
+
+    /// <summary>
+    /// Saves the window as a PNG. The last rendered scene is drawn again and read back from the
+    /// framebuffer before it is presented, so the picture is exactly what the window shows.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (_lastScene is null)
+        {
+            return false;
+        }
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                System.IO.Directory.CreateDirectory(directory);
+            }
+            Raylib.BeginDrawing();
+            DrawFrame(_lastScene);
+            var image = Raylib.LoadImageFromScreen();
+            bool saved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            return saved && File.Exists(path);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _renderer.Dispose();
+        _sprites.Dispose();
+        _rasterizer.Dispose();
+        _fonts.Dispose();
+        Audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Why no X display can be reached on Linux, or null when one looks reachable.</summary>
+    private static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return "no X display is available (DISPLAY is unset)";
+        }
+        // A local display ":N" listens on /tmp/.X11-unix/XN; remote displays are left to the library.
+        var colon = display.LastIndexOf(':');
+        var host = colon > 0 ? display[..colon] : string.Empty;
+        if (colon < 0 || (host.Length > 0 && host != "unix"))
+        {
+            return null;
+        }
+        var number = display[(colon + 1)..];
+        var dot = number.IndexOf('.');
+        if (dot >= 0)
+        {
+            number = number[..dot];
+        }
+        return File.Exists("/tmp/.X11-unix/X" + number) ? null : $"the X display {display} is not running";
+    }
+
+    private void DrawFrame(Scene scene)
+    {
+        Raylib.ClearBackground(BarColor);
+        _renderer.Draw(scene, LetterboxFor(scene));
+    }
+}

@@ -1,0 +1,56 @@
+using SkiaSharp;
+using Tenhand.Desktop;
+
+namespace Tenhand.Tests.Desktop;
+
+public sealed class SpriteArtTests
+{
+    [Fact]
+    public void EveryBuiltInSpritePaintsWithoutFallingBackToThePlaceholder()
+    {
+        var library = new SpriteLibrary();
+        foreach (var name in library.Names)
+        {
+            using var bitmap = library.Paint(name, 120, 168, 120f);
+            var centre = bitmap.GetPixel(60, 84);
+            Assert.True(centre.Alpha > 0, $"{name} is empty in the middle");
+            Assert.False(IsPlaceholder(centre), $"{name} failed to paint");
+        }
+    }
+
+    [Fact]
+    public void AnUnknownNamePaintsTheMagentaPlaceholder()
+    {
+        using var bitmap = new SpriteLibrary().Paint("card/face/green/99", 40, 40, 40f);
+
+        Assert.True(IsPlaceholder(bitmap.GetPixel(2, 2)) || IsPlaceholder(bitmap.GetPixel(20, 20)));
+    }
+
+    [Fact]
+    public void ShortScaleTweensKeepTheTextureAndASettledScaleRepaints()
+    {
+        var scale = new RasterScale();
+        Assert.True(scale.Update(100f, 0f), "first request must paint");
+        var full = scale.Current;
+        Assert.True(full >= 100f, "a sprite popping in from scale 0 is painted at full size");
+
+        // A button press: scale 0.9 for fewer frames than the settle time, then back.
+        for (var i = 0; i < RasterScale.SettleFrames - 1; i++)
+        {
+            Assert.False(scale.Update(100f, 0.9f));
+        }
+        Assert.False(scale.Update(100f, 1f));
+        Assert.Equal(full, scale.Current);
+
+        // A lasting change (window resized to twice the size) repaints once it has settled.
+        var changed = 0;
+        for (var i = 0; i < RasterScale.SettleFrames; i++)
+        {
+            changed += scale.Update(200f, 1f) ? 1 : 0;
+        }
+        Assert.Equal(1, changed);
+        Assert.InRange(scale.Current, 200f, 200f * 1.1f);
+    }
+
+    private static bool IsPlaceholder(SKColor c) => c is { Red: 255, Green: 0, Blue: 255 } or { Red: 60, Green: 0, Blue: 60 };
+}
