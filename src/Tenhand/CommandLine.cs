@@ -14,6 +14,7 @@ public sealed record CommandLine
           --clock ISO-8601      start the game clock at this instant; it then advances with game time
           --screenshot FILE     draw --frames N frames in the window, save a PNG of it to FILE and exit
           --frames N            number of frames to run before exiting
+          --bench-engine        measure the engine's steady-state frame (allocations, CPU time) and exit
           --help                show this text
         """;
 
@@ -37,6 +38,9 @@ public sealed record CommandLine
 
     /// <summary>--frames.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>--bench-engine.</summary>
+    public bool BenchEngine { get; init; }
 
     /// <summary>--help.</summary>
     public bool Help { get; init; }
@@ -65,6 +69,9 @@ public sealed record CommandLine
                     case "--help":
                     case "-h":
                         result = result with { Help = true };
+                        break;
+                    case "--bench-engine":
+                        result = result with { BenchEngine = true };
                         break;
                     case "--headless":
                         result = result with { Headless = true };

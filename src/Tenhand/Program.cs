@@ -17,6 +17,10 @@ internal static class Program
             Console.Out.Write(CommandLine.Usage);
             return 0;
         }
+        if (line.BenchEngine)
+        {
+            return EngineBenchmark.Run(Console.Out);
+        }
         var options = new GameOptions
         {
             DataDir = Platform.DataFolder.Resolve(line.DataDir),
