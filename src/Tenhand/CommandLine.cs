@@ -14,6 +14,9 @@ public sealed record CommandLine
           --clock ISO-8601      start the game clock at this instant; it then advances with game time
           --screenshot FILE     draw --frames N frames in the window, save a PNG of it to FILE and exit
           --frames N            number of frames to run before exiting
+          --stdio               read line-protocol commands from standard input, answer on standard output
+          --script FILE         read line-protocol commands from FILE
+          --trace FILE          copy every protocol output line to FILE
           --bench-engine        measure the engine's steady-state frame (allocations, CPU time) and exit
           --help                show this text
         """;
@@ -38,6 +41,18 @@ public sealed record CommandLine
 
     /// <summary>--frames.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>--stdio.</summary>
+    public bool Stdio { get; init; }
+
+    /// <summary>--script.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>--trace.</summary>
+    public string? Trace { get; init; }
+
+    /// <summary>True when the game is driven by the line protocol.</summary>
+    public bool UsesProtocol => Stdio || Script is not null;
 
     /// <summary>--bench-engine.</summary>
     public bool BenchEngine { get; init; }
@@ -69,6 +84,15 @@ public sealed record CommandLine
                     case "--help":
                     case "-h":
                         result = result with { Help = true };
+                        break;
+                    case "--stdio":
+                        result = result with { Stdio = true };
+                        break;
+                    case "--script":
+                        result = result with { Script = Value() };
+                        break;
+                    case "--trace":
+                        result = result with { Trace = Value() };
                         break;
                     case "--bench-engine":
                         result = result with { BenchEngine = true };
@@ -110,6 +134,21 @@ public sealed record CommandLine
         if (result.Screenshot is not null && result.Headless)
         {
             error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
+        }
+        if (result.Stdio && result.Script is not null)
+        {
+            error = "--stdio and --script both name where commands come from; use one";
+            return null;
+        }
+        if (result.Trace is not null && !result.UsesProtocol)
+        {
+            error = "--trace needs --stdio or --script";
+            return null;
+        }
+        if (result.UsesProtocol && result.Screenshot is not null)
+        {
+            error = "--screenshot cannot be combined with the line protocol; use its screenshot command";
             return null;
         }
         if (result.Screenshot is not null && result.Frames is null)

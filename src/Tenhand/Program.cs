@@ -29,9 +29,23 @@ internal static class Program
             Clock = line.Clock,
             Headless = line.Headless,
         };
+        if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
+        {
+            Console.Error.WriteLine($"tenhand: {scriptError}");
+            return 2;
+        }
         try
         {
+            if (line.Headless && line.UsesProtocol)
+            {
+                return Protocol.ProtocolHost.RunHeadless(new TenhandGame(options), line);
+            }
             return line.Headless ? RunHeadless(options, line) : WindowHost.Run(options, line);
+        }
+        catch (Board.FormationException ex)
+        {
+            Console.Error.WriteLine($"tenhand: {ex.Message}");
+            return 1;
         }
         catch (IOException ex)
         {

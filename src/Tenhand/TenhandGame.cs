@@ -36,6 +36,7 @@ public sealed class TenhandGame
         AttributionTracker.Log = Analytics;
         AttributionTracker.Settings = GameSettings.Load(Path.Combine(options.DataDir, "settings.json"));
         RemoteConfig.Use(RemoteConfig.Load(Path.Combine(options.DataDir, "remote-config.json")));
+        MainScene.Formations = FormationLibrary.Load(Path.Combine(options.AssetsDir, "formations"));
         Scene.RegisterScene(MainScene.Name, MainScene.Build);
     }
 
@@ -59,6 +60,11 @@ public sealed class TenhandGame
     {
         GameController.instance = null;
         BoardController.instance = null;
+        Menus.MenuController.instance = null;
+        CollectionItems.activeCollectionNo = 0;
+        CardConfigurationManager.OnEnableBonusButton.Clear();
+        CardConfigurationManager.OnProcessBonus.Clear();
+        Cards.CardManager.OnStopBombTimer.Clear();
         StoreItems.activeCardSetNo = 0;
         StoreItems.activeBgNo = 0;
     }

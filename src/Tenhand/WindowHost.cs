@@ -22,6 +22,10 @@ internal static class WindowHost
         using (window)
         {
             var game = new TenhandGame(options);
+            if (line.UsesProtocol)
+            {
+                return Protocol.ProtocolHost.RunWindowed(game, line, window);
+            }
             game.Start();
             window.TargetFrameRate = game.Scene.TargetFrameRate;
             // Screenshot runs step a fixed time per frame so the picture is the same on every machine.

@@ -25,6 +25,11 @@ public sealed class FormationLibrary
         Challenge = challenge;
     }
 
+    /// <summary>A library from given sets, without the checks on their sizes; for small test boards.</summary>
+    internal static FormationLibrary FromSets(IReadOnlyList<FormationData> tutorials, FormationData powerupTutorial,
+        IReadOnlyList<FormationData> regular, IReadOnlyList<FormationData> extra, FormationData challenge) =>
+        new(tutorials, powerupTutorial, regular, extra, challenge);
+
     /// <summary>Tutorial formations; entry n − 1 is the formation of level n.</summary>
     public IReadOnlyList<FormationData> Tutorials { get; }
 

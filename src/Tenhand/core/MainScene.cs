@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tenhand.Board;
 using Tenhand.Engine;
+using Tenhand.Menus;
 
 namespace Tenhand.Core;
 
-/// <summary>Builds "MainScene", the game's one scene: the application state, the board and its frames.</summary>
+/// <summary>Builds "MainScene", the game's one scene: the application state, the board, its frames and the menus.</summary>
 public static class MainScene
 {
     /// <summary>Name of the scene.</summary>
@@ -13,14 +14,21 @@ public static class MainScene
     /// <summary>Card size in world units at scale 1.</summary>
     public static readonly Vector2 CardSize = new(1f, 1.4f);
 
-    /// <summary>Where the formation is placed.</summary>
-    public static readonly Vector3 DeckPosition = new(0f, 0.7f, 0f);
+    /// <summary>Where the formation is placed; slots add 0.4 upwards to their own position.</summary>
+    public static readonly Vector3 DeckPosition = new(0f, 0.3f, 0f);
+
+    /// <summary>Ink of the hand value on the user card.</summary>
+    public static readonly Color HandInk = Color.FromBytes(38, 42, 64);
+
+    /// <summary>The formations of this run, loaded and checked once.</summary>
+    public static FormationLibrary? Formations { get; set; }
 
     /// <summary>Creates the scene's objects.</summary>
     public static void Build(Scene scene)
     {
         BuildGameController(scene);
         BuildBoard(scene);
+        BuildMenus(scene);
     }
 
     private static void BuildGameController(Scene scene)
@@ -38,53 +46,179 @@ public static class MainScene
         controller.darkLayer_Sprite = sprite;
     }
 
+    private static GameObject Sprite(Scene scene, string name, GameObject parent, string sprite, Vector2 size, Vector3 local, int order = 0)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = local;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = size;
+        r.SortingOrder = order;
+        return obj;
+    }
+
+    private static TextRenderer Text(Scene scene, string name, GameObject parent, Vector3 local, float size, Color color)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = local;
+        var t = obj.AddComponent<TextRenderer>();
+        t.FontSize = size;
+        t.Color = color;
+        return t;
+    }
+
     private static void BuildBoard(Scene scene)
     {
         var boardObj = scene.Create("Board");
         var board = boardObj.AddComponent<BoardController>();
+        board.formations = Formations;
 
-        var background = scene.Create("Background", boardObj);
-        background.LocalPosition = new Vector3(0f, 0f, 50f);
-        var bg = background.AddComponent<SpriteRenderer>();
-        bg.Sprite = "bg/default/0";
-        bg.Size = new Vector2(12f, 14f);
-        bg.SortingOrder = -1000;
-        board.background = background;
+        for (var i = 0; i < 3; i++)
+        {
+            var bg = Sprite(scene, "Background" + i, boardObj, "bg/default/" + i, new Vector2(12f, 14f), new Vector3(0f, 0f, 50f), -1000);
+            bg.SetActive(false);
+            board.backgrounds.Add(bg);
+        }
 
         var above = scene.Create("AboveDeck", boardObj);
         above.LocalPosition = new Vector3(0f, 4.75f, 0f);
-        var top = scene.Create("FrameTop", above);
-        top.LocalPosition = new Vector3(0f, 0f, 5f);
-        var topSprite = top.AddComponent<SpriteRenderer>();
-        topSprite.Sprite = "ui/frameTop";
-        topSprite.Size = new Vector2(5.8f, 1.1f);
+        Sprite(scene, "FrameTop", above, "ui/frameTop", new Vector2(5.8f, 1.1f), new Vector3(0f, 0f, 5f));
+        board.levelNo = Text(scene, "LevelNo", above, new Vector3(-0.9f, 0f, 4.9f), 0.42f, Color.White);
+        var keysUI = scene.Create("Keys", above);
+        keysUI.LocalPosition = new Vector3(1.55f, 0f, 4.9f);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 0.55f;
+            Sprite(scene, "KeySlot" + i, keysUI, "ui/keySlot", new Vector2(0.46f, 0.46f), new Vector3(x, 0f, 0f));
+            var key = Sprite(scene, "Key" + i, keysUI, "ui/key", new Vector2(0.46f, 0.46f), new Vector3(x, 0f, -0.01f), 1);
+            key.SetActive(false);
+            board.keys.Add(key);
+        }
+        keysUI.SetActive(false);
+        board.keysUI = keysUI;
+        above.SetActive(false);
         board.aboveDeck = above;
 
         var below = scene.Create("BelowDeck", boardObj);
         below.LocalPosition = new Vector3(0f, -2.9f, 0f);
-        var bottom = scene.Create("FrameBottom", below);
-        bottom.LocalPosition = new Vector3(0f, -1.35f, 5f);
-        var bottomSprite = bottom.AddComponent<SpriteRenderer>();
-        bottomSprite.Sprite = "ui/frameBottom";
-        bottomSprite.Size = new Vector2(5.9f, 2.6f);
+        Sprite(scene, "FrameBottom", below, "ui/frameBottom", new Vector2(5.9f, 2.6f), new Vector3(0f, -1.35f, 5f));
+        board.regularModeBonusObjects = scene.Create("RegularBoosters", below);
+        board.challengeModeBonusObjects = scene.Create("ChallengeBoosters", below);
         board.belowDeck = below;
 
         var user = scene.Create("UserCard", below);
         user.Tag = "UserCard";
-        user.LocalPosition = new Vector3(0f, -1.3f, 0f);
+        user.LocalPosition = new Vector3(0f, -1.25f, 0f);
         user.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-        var userSprite = user.AddComponent<SpriteRenderer>();
-        userSprite.Sprite = "card/user/0";
-        userSprite.Size = CardSize;
-        var number = scene.Create("HandValue", user);
-        number.LocalPosition = new Vector3(0f, 0f, -0.01f);
-        var text = number.AddComponent<TextRenderer>();
-        text.FontSize = 0.62f;
-        text.Color = Color.FromBytes(38, 42, 64);
+        var userArea = user.AddComponent<TouchArea>();
+        userArea.Size = CardSize;
+        userArea.Enabled = true;
+        board.userCardAnimations = user.AddComponent<Animator>();
+        for (var i = 0; i < 24; i++)
+        {
+            var look = Sprite(scene, "Look" + i, user, "card/user/" + i, CardSize, Vector3.Zero);
+            look.SetActive(i == 0);
+            board.userCards.Add(look);
+        }
+        board.userCardSprite = board.userCards[0].GetComponent<SpriteRenderer>();
+        var glow = Sprite(scene, "WarningGlow", user, "ui/glow", new Vector2(1.9f, 2.3f), new Vector3(0f, 0f, 0.05f), -1);
+        glow.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 70, 60, 210);
+        glow.SetActive(false);
+        board.warningGlow = glow;
+        board.userCardValueText = Text(scene, "HandValue", user, new Vector3(0f, 0f, -0.01f), 0.62f, HandInk);
         board.userCard = user;
-        board.userCardText = text;
+        board.incrementFX = Effect(scene, "IncrementFX", user, "sparkle", Color.FromBytes(120, 200, 255));
+        board.decrementFX = Effect(scene, "DecrementFX", user, "sparkle", Color.FromBytes(255, 130, 120));
+
+        var bar = scene.Create("PerfectScoreBar", below);
+        bar.LocalPosition = new Vector3(0f, -2.2f, -0.1f);
+        var barComponent = bar.AddComponent<PerfectScoreBar>();
+        Sprite(scene, "Track", bar, "ui/white", new Vector2(1.5f, 0.07f), Vector3.Zero).GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.55f);
+        Sprite(scene, "Centre", bar, "ui/white", new Vector2(0.04f, 0.2f), new Vector3(0f, 0f, -0.01f)).GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 215, 90);
+        var ball = Sprite(scene, "Ball", bar, "ui/glow", new Vector2(0.3f, 0.3f), new Vector3(0f, 0f, -0.1f), 2);
+        barComponent.ball = ball;
+        var perfectBall = Sprite(scene, "PerfectBall", ball, "ui/glow", new Vector2(0.42f, 0.42f), new Vector3(0f, 0f, -0.01f), 3);
+        perfectBall.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 215, 90);
+        barComponent.perfectScoreBallImage = perfectBall;
+        var failBall = Sprite(scene, "FailBall", ball, "ui/glow", new Vector2(0.42f, 0.42f), new Vector3(0f, 0f, -0.01f), 3);
+        failBall.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 70, 60);
+        failBall.SetActive(false);
+        barComponent.failBallImage = failBall;
+        var message = Text(scene, "PerfectMessage", boardObj, new Vector3(0f, 0.8f, -6f), 0.7f, Color.FromBytes(255, 225, 120));
+        message.Text = "Perfect!";
+        message.OutlineColor = Color.FromBytes(90, 50, 10);
+        message.GameObject.LocalScale = Vector3.Zero;
+        barComponent.perfectScoreMessage = message.GameObject;
+        board.perfectScoreBar = barComponent;
+
+        var spawn = scene.Create("CardSpawn", boardObj);
+        spawn.LocalPosition = new Vector3(0f, -8f, -1f);
+        board.cardSpawnPosition = spawn;
 
         var deck = scene.Create("Deck", boardObj);
         deck.LocalPosition = DeckPosition;
+        board.deck = deck;
+
+        var hand = Sprite(scene, "TutorialHand", deck, "ui/glow", new Vector2(1.9f, 2.3f), new Vector3(-1.65f, 0.4f, 0.5f));
+        hand.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 236, 150, 230);
+        hand.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        hand.SetActive(false);
+        board.tutorialHand = hand;
+        var tapText = Text(scene, "TutorialTapText", boardObj, new Vector3(0f, -1.55f, -4f), 0.36f, Color.White);
+        tapText.Text = "Tap a glowing card to play it";
+        tapText.OutlineColor = Color.Black.WithAlpha(0.6f);
+        tapText.GameObject.SetActive(false);
+        board.tutorialTapCardText = tapText.GameObject;
+
+        board.confettiFX = Effect(scene, "ConfettiFX", boardObj, "confetti", Color.White);
+        board.confettiFX.GameObject.LocalPosition = new Vector3(0f, 2f, -6f);
+        board.starFX = Effect(scene, "StarFX", boardObj, "stars", Color.FromBytes(255, 225, 120));
+        board.starFX.GameObject.LocalPosition = new Vector3(0f, 0.5f, -6f);
+    }
+
+    private static ParticleEffect Effect(Scene scene, string name, GameObject parent, string look, Color color)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        var fx = obj.AddComponent<ParticleEffect>();
+        fx.Effect = look;
+        fx.StartColor = color;
+        fx.Duration = look == "confetti" ? 2.5f : 0.6f;
+        fx.Burst = look == "confetti" ? 80 : 14;
+        fx.Lifetime = look == "confetti" ? 2.2f : 0.6f;
+        fx.Seed = name.Length;
+        return fx;
+    }
+
+    private static void BuildMenus(Scene scene)
+    {
+        var obj = scene.Create("Menus");
+        var menu = obj.AddComponent<MenuController>();
+
+        var popup = scene.Create("TutorialPopup", obj);
+        popup.LocalPosition = new Vector3(0f, 0.2f, -7f);
+        Sprite(scene, "Shade", popup, "ui/white", new Vector2(40f, 40f), new Vector3(0f, 0f, 0.2f)).GetComponent<SpriteRenderer>()!.Color = Color.Black.WithAlpha(0.55f);
+        Sprite(scene, "Panel", popup, "ui/frameBottom", new Vector2(5.4f, 3.6f), new Vector3(0f, 0f, 0.1f));
+        var title = Text(scene, "Title", popup, new Vector3(0f, 1.2f, 0f), 0.42f, Color.White);
+        title.Text = "Well played!";
+        var line = Text(scene, "Line", popup, new Vector3(0f, 0.55f, 0f), 0.3f, Color.White.WithAlpha(0.85f));
+        line.Text = "Keep your hand between 0 and 21.";
+        var hand = Text(scene, "Hand", popup, new Vector3(0f, -0.25f, 0f), 0.6f, Color.FromBytes(255, 215, 90));
+        menu.tutorialCardText = hand;
+        var button = scene.Create("TutorialButton", popup);
+        button.LocalPosition = new Vector3(0f, -1.2f, -0.01f);
+        var buttonArea = button.AddComponent<TouchArea>();
+        buttonArea.Size = new Vector2(2.2f, 0.8f);
+        buttonArea.Enabled = false;
+        var look = Sprite(scene, "Look", button, "ui/frameTop", new Vector2(2.2f, 0.8f), Vector3.Zero);
+        var label = Text(scene, "Label", look, new Vector3(0f, 0f, -0.01f), 0.36f, Color.White);
+        label.Text = "Continue";
+        var press = button.AddComponent<ButtonManager>();
+        press.methodName = nameof(MenuController.CloseTutorialPopup);
+        press.buttonObject = look;
+        press.coll = buttonArea;
+        menu.tutorialPopup = popup;
+        menu.tutorialPopupButton = buttonArea;
+        popup.SetActive(false);
     }
 }

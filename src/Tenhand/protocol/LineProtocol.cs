@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Tenhand.Board;
+using Tenhand.Cards;
+using Tenhand.Core;
+using Tenhand.Engine;
+using Tenhand.Menus;
+using Tenhand.Platform;
+
+namespace Tenhand.Protocol;
+
+/// <summary>
+/// Drives the real game with one JSON command per line and answers with event lines followed by exactly one
+/// completion line. Used by tests, bots and replays, headless or in the window.
+/// </summary>
+public sealed class LineProtocol
+{
+    /// <summary>The fixed time step of a protocol frame.</summary>
+    public const float FrameStep = 1f / 60f;
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly TenhandGame _game;
+    private readonly Action<string> _output;
+    private readonly Action _frame;
+    private readonly Func<string, bool>? _screenshot;
+
+    /// <summary>
+    /// Creates a protocol over a started game. <paramref name="frame"/> runs one frame (and draws it in the window);
+    /// <paramref name="screenshot"/> saves the window, or is null when headless.
+    /// </summary>
+    public LineProtocol(TenhandGame game, Action<string> output, Action frame, Func<string, bool>? screenshot)
+    {
+        _game = game;
+        _output = output;
+        _frame = frame;
+        _screenshot = screenshot;
+        var prefs = game.Scene.Platform.Preferences;
+        prefs.ValueSet += (key, value) => Emit(w =>
+        {
+            w.WriteString("event", "pref");
+            w.WriteString("key", key);
+            if (value is int i)
+            {
+                w.WriteNumber("value", i);
+            }
+            else
+            {
+                w.WriteString("value", value.ToString());
+            }
+        });
+        prefs.KeyDeleted += key => Emit(w =>
+        {
+            w.WriteString("event", "prefDelete");
+            w.WriteString("key", key);
+        });
+        prefs.Saved += () => Emit(w => w.WriteString("event", "save"));
+        game.Analytics.Recorded += record => Emit(w =>
+        {
+            if (record.Call == "Attribution")
+            {
+                w.WriteString("event", "attribution");
+                w.WriteString("role", record.Role);
+                return;
+            }
+            w.WriteString("event", "analytics");
+            record.WriteFields(w);
+        });
+    }
+
+    /// <summary>True once a quit command was read.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs one command line; never throws for bad input.</summary>
+    public void Execute(string line)
+    {
+        if (string.IsNullOrWhiteSpace(line))
+        {
+            return;
+        }
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(line);
+        }
+        catch (JsonException ex)
+        {
+            Fail($"malformed command: {ex.Message.Split('\n')[0]}");
+            return;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("cmd", out var cmdElement) || cmdElement.ValueKind != JsonValueKind.String)
+            {
+                Fail("a command is a JSON object with a string field \"cmd\"");
+                return;
+            }
+            try
+            {
+                Dispatch(cmdElement.GetString()!, root);
+            }
+            catch (ProtocolException ex)
+            {
+                Fail(ex.Message);
+            }
+        }
+    }
+
+    private void Dispatch(string cmd, JsonElement root)
+    {
+        switch (cmd)
+        {
+            case "wait":
+                var seconds = Number(root, "seconds");
+                if (seconds < 0 || seconds > 86400)
+                {
+                    throw new ProtocolException("\"seconds\" must be between 0 and 86400");
+                }
+                RunFrames((int)Math.Round(seconds / FrameStep));
+                Ok();
+                break;
+            case "frames":
+                var n = Number(root, "n");
+                if (n < 0 || n > 5_184_000 || n != Math.Floor(n))
+                {
+                    throw new ProtocolException("\"n\" must be a whole number of frames between 0 and 5184000");
+                }
+                RunFrames((int)n);
+                Ok();
+                break;
+            case "state":
+                Complete(w =>
+                {
+                    w.WritePropertyName("state");
+                    GameStateWriter.Write(w, _game);
+                });
+                break;
+            case "tapCard":
+                TapCard(root);
+                break;
+            case "tapAt":
+                var world = new Vector3((float)Number(root, "x"), (float)Number(root, "y"), 0f);
+                var scene = _game.Scene;
+                var screen = scene.Camera.WorldToScreen(world);
+                scene.Input.Inject(GestureKind.Tap, scene.Input.Pick(screen), screen);
+                RunFrames(1);
+                Ok();
+                break;
+            case "call":
+                var method = Text(root, "method");
+                var menu = MenuController.instance ?? throw new ProtocolException("there is no menu in this scene");
+                if (!menu.IsOperation(method))
+                {
+                    throw new ProtocolException($"no menu operation named \"{method}\"");
+                }
+                menu.CallMethod(method);
+                Ok();
+                break;
+            case "screenshot":
+                var file = Text(root, "file");
+                if (_screenshot is null)
+                {
+                    throw new ProtocolException("screenshots need the window; this run is headless");
+                }
+                if (!_screenshot(file))
+                {
+                    throw new ProtocolException($"could not write the screenshot to {file}");
+                }
+                Ok();
+                break;
+            case "quit":
+                QuitRequested = true;
+                Ok();
+                break;
+            default:
+                throw new ProtocolException($"unknown command \"{cmd}\"");
+        }
+    }
+
+    private void TapCard(JsonElement root)
+    {
+        var id = (int)Number(root, "id");
+        var card = FindCard(id) ?? throw new ProtocolException($"no card with id {id} on the board or in the holder");
+        var scene = _game.Scene;
+        var screen = scene.Camera.WorldToScreen(card.GameObject.Position);
+        var touchable = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled;
+        scene.Input.Inject(GestureKind.Tap, touchable ? card.GameObject : null, screen);
+        RunFrames(1);
+        Ok();
+    }
+
+    /// <summary>The live card with that id on the board or in the holder.</summary>
+    public static CardManager? FindCard(int id)
+    {
+        var deck = BoardController.instance?.deckManager;
+        if (deck is null)
+        {
+            return null;
+        }
+        if (deck.cards.TryGetValue(id, out var card) && !card.GameObject.IsDestroyed)
+        {
+            return card;
+        }
+        return deck.cardsOnHold.TryGetValue(id, out var held) && !held.GameObject.IsDestroyed ? held : null;
+    }
+
+    private void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _frame();
+        }
+    }
+
+    private static double Number(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number)
+        {
+            throw new ProtocolException($"\"{name}\" must be a number");
+        }
+        var d = v.GetDouble();
+        if (double.IsNaN(d) || double.IsInfinity(d))
+        {
+            throw new ProtocolException($"\"{name}\" must be a finite number");
+        }
+        return d;
+    }
+
+    private static string Text(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(v.GetString()))
+        {
+            throw new ProtocolException($"\"{name}\" must be a non-empty string");
+        }
+        return v.GetString()!;
+    }
+
+    private void Ok() => Complete(null);
+
+    private void Complete(Action<Utf8JsonWriter>? fields) => Emit(w =>
+    {
+        w.WriteBoolean("ok", true);
+        fields?.Invoke(w);
+    });
+
+    private void Fail(string message) => Emit(w =>
+    {
+        w.WriteBoolean("ok", false);
+        w.WriteString("error", message);
+    });
+
+    private void Emit(Action<Utf8JsonWriter> body)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            body(w);
+            w.WriteEndObject();
+        }
+        _output(Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+}

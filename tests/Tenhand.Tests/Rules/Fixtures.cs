@@ -1,0 +1,36 @@
+using Tenhand.Board;
+
+namespace Tenhand.Tests.Rules;
+
+/// <summary>Small formations built in code: each slot is (id, value, children).</summary>
+public static class Fixtures
+{
+    public static FormationData Formation(string name, params (int Id, int Value, int[] Children)[] slots) => new()
+    {
+        Name = name,
+        Kind = FormationKind.Regular,
+        Order = 1,
+        Slots = slots.Select((s, i) => new FormationSlot
+        {
+            CardId = s.Id,
+            CardValue = s.Value,
+            Children = s.Children,
+            X = -2f + (i % 5) * 1f,
+            Y = 1.5f - (i / 5) * 1.2f,
+            Z = 0.1f,
+        }).ToList(),
+    };
+
+    /// <summary>Card 2 lies on card 1 and card 3 on card 2.</summary>
+    public static FormationData Chain3 => Formation("chain3", (1, 2, [2]), (2, 3, [3]), (3, 4, []));
+
+    /// <summary>Card 1 is covered by cards 2 and 3.</summary>
+    public static FormationData TwoOnOne => Formation("twoOnOne", (1, 5, [2, 3]), (2, 1, []), (3, 1, []));
+
+    /// <summary>Regular saved state past the tutorials.</summary>
+    public static string Prefs(int level, int gems = 0, string extra = "") =>
+        $$"""{"currentLevel": {{level}}, "totalGemCount": {{gems}}, "firstTutorialShown": 1, "secondTutorialShown": 1, "powerupTutorialShown": 1, "seeFutureTutorialShown": 1{{extra}}}""";
+
+    /// <summary>Remote values that keep chains and bombs off, so a fixture plays exactly as authored.</summary>
+    public const string NoSpecials = """{"chainedCards": false, "timedCards": false}""";
+}
