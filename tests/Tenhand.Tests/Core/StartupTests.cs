@@ -136,7 +136,6 @@ public sealed class StartupTests : IDisposable
         var first = GameController.instance!;
         first.currentLevel = 42;
         first.deviceType = "tablet";
-        var analyticsBefore = File.ReadAllLines(_dir.File("analytics.jsonl")).Length;
 
         game.Scene.LoadScene(MainScene.Name);
         game.Step(1f / 60f);
@@ -145,7 +144,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(42, first.currentLevel);
         Assert.Equal("tablet", first.deviceType);
         Assert.Single(game.Scene.FindAll<GameController>());
-        Assert.Equal(analyticsBefore, File.ReadAllLines(_dir.File("analytics.jsonl")).Length);
+        var analytics = File.ReadAllLines(_dir.File("analytics.jsonl"));
+        Assert.Single(analytics, l => l.Contains("\"initial\"", StringComparison.Ordinal));
+        Assert.Single(analytics, l => l.Contains("game_start", StringComparison.Ordinal));
         Assert.Equal(5.68f, game.Scene.Camera.HalfHeight);
     }
 
