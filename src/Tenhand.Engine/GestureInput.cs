@@ -213,6 +213,16 @@ public sealed class GestureInput
     internal void UpdateOverlaps()
     {
         var n = _areas.Count;
+        // Shapes cost a world transform each; skip the pass while nobody reports or holds an overlap.
+        var needed = false;
+        for (var i = 0; i < n && !needed; i++)
+        {
+            needed = _areas[i].ReportsOverlaps || _areas[i].OverlapList.Count > 0;
+        }
+        if (!needed)
+        {
+            return;
+        }
         for (var i = 0; i < n; i++)
         {
             var a = _areas[i];

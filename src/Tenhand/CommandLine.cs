@@ -18,6 +18,7 @@ public sealed record CommandLine
           --script FILE         read line-protocol commands from FILE
           --trace FILE          copy every protocol output line to FILE
           --bench-engine        measure the engine's steady-state frame (allocations, CPU time) and exit
+          --bench-level         time a bot playing the largest formation from the deal to the clear, headless
           --help                show this text
         """;
 
@@ -57,6 +58,9 @@ public sealed record CommandLine
     /// <summary>--bench-engine.</summary>
     public bool BenchEngine { get; init; }
 
+    /// <summary>--bench-level.</summary>
+    public bool BenchLevel { get; init; }
+
     /// <summary>--help.</summary>
     public bool Help { get; init; }
 
@@ -93,6 +97,9 @@ public sealed record CommandLine
                         break;
                     case "--trace":
                         result = result with { Trace = Value() };
+                        break;
+                    case "--bench-level":
+                        result = result with { BenchLevel = true };
                         break;
                     case "--bench-engine":
                         result = result with { BenchEngine = true };

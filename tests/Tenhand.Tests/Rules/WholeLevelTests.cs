@@ -148,6 +148,31 @@ public sealed class WholeLevelTests
     }
 
     [Fact]
+    public void A_mouse_click_plays_the_top_card_under_it_and_ignores_the_covered_one()
+    {
+        using var d = new GameDriver(Fixtures.Prefs(3), Fixtures.NoSpecials).WithFormations(Fixtures.Chain3).Start();
+        d.Call("Play");
+        d.Wait(3);
+        var scene = d.Game.Scene;
+        var top = Tenhand.Protocol.LineProtocol.FindCard(3)!;
+        var under = Tenhand.Protocol.LineProtocol.FindCard(2)!;
+        void Click(System.Numerics.Vector3 world)
+        {
+            var screen = scene.Camera.WorldToScreen(world);
+            scene.Input.PointerDown(screen);
+            d.Send("""{"cmd":"frames","n":2}""");
+            scene.Input.PointerUp(screen);
+            d.Send("""{"cmd":"frames","n":2}""");
+        }
+
+        // The covered card's edge sticks out below the top card: clicking there reaches no playable card.
+        Click(under.GameObject.Position + new System.Numerics.Vector3(0f, -0.6f, 0f));
+        Assert.Equal(10, d.State().GetProperty("hand").GetInt32());
+        Click(top.GameObject.Position);
+        Assert.Equal(14, d.State().GetProperty("hand").GetInt32());
+    }
+
+    [Fact]
     public void Malformed_and_unknown_commands_get_an_error_line_and_the_game_goes_on()
     {
         using var d = new GameDriver().Start();
