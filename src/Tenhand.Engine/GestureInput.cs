@@ -261,7 +261,7 @@ public sealed class GestureInput
                 {
                     break;
                 }
-                if (!IsCandidate(reporter, other) || overlaps.Contains(other) || !TouchArea.ShapesOverlap(reporter, other))
+                if (TouchArea.BoundsApart(reporter, other) || !IsCandidate(reporter, other) || overlaps.Contains(other) || !TouchArea.ShapesOverlap(reporter, other))
                 {
                     continue;
                 }

@@ -21,12 +21,20 @@ public sealed class Sequence
 
     internal long StartedFrame { get; set; }
 
+    internal bool Executing { get; set; }
+
     /// <summary>Stops the sequence; it is not advanced again.</summary>
     public void Stop()
     {
-        if (IsRunning)
+        if (!IsRunning)
         {
-            IsRunning = false;
+            return;
+        }
+        IsRunning = false;
+        // A sequence that stops itself (say by hiding its own object) finishes its current step first:
+        // disposing an iterator mid-step would clear the locals that step still uses.
+        if (!Executing)
+        {
             Routine.Dispose();
         }
     }

@@ -69,14 +69,22 @@ public sealed class SequenceRunner
             return;
         }
         bool more;
+        s.Executing = true;
         try
         {
             more = s.Routine.MoveNext();
         }
         catch
         {
+            s.Executing = false;
             s.Stop();
             throw;
+        }
+        s.Executing = false;
+        if (!s.IsRunning)
+        {
+            s.Routine.Dispose();
+            return;
         }
         if (!more)
         {

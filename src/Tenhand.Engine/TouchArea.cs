@@ -117,6 +117,9 @@ public sealed class TouchArea : Component
     }
 
     /// <summary>Projects the rectangle's corners onto the screen plane for this overlap pass.</summary>
+    private Vector2 _min;
+    private Vector2 _max;
+
     internal void RefreshShape()
     {
         var m = GameObject.LocalToWorld;
@@ -127,7 +130,13 @@ public sealed class TouchArea : Component
         _c2 = Project(new Vector3(o.X + h.X, o.Y + h.Y, 0f), m);
         _c3 = Project(new Vector3(o.X - h.X, o.Y + h.Y, 0f), m);
         _hasExtent = MathF.Abs(Cross(_c1 - _c0, _c3 - _c0)) > 1e-10f;
+        _min = Vector2.Min(Vector2.Min(_c0, _c1), Vector2.Min(_c2, _c3));
+        _max = Vector2.Max(Vector2.Max(_c0, _c1), Vector2.Max(_c2, _c3));
     }
+
+    /// <summary>Cheap reject before the tag lookup and the exact test: the two shapes' bounding boxes are apart.</summary>
+    internal static bool BoundsApart(TouchArea a, TouchArea b) =>
+        a._max.X < b._min.X || b._max.X < a._min.X || a._max.Y < b._min.Y || b._max.Y < a._min.Y;
 
     /// <summary>Separating-axis test of the two projected parallelograms from their last <see cref="RefreshShape"/>.</summary>
     internal static bool ShapesOverlap(TouchArea a, TouchArea b)

@@ -65,6 +65,8 @@ public sealed class TenhandGame
         CardConfigurationManager.OnEnableBonusButton.Clear();
         CardConfigurationManager.OnProcessBonus.Clear();
         Cards.CardManager.OnStopBombTimer.Clear();
+        Menus.AdManager.ResetRunState();
+        QXAdvertisementManager.ResetRunState();
         StoreItems.activeCardSetNo = 0;
         StoreItems.activeBgNo = 0;
     }

@@ -53,6 +53,14 @@ public sealed class BoardController : Component
     public ParticleEffect? starFX;
     public GameObject? extraCardHolder;
     public GameObject? trashCan;
+    public GameObject? extraCardHolderHighlighter;
+    public GameObject? trashCanHighlighter;
+    public GameObject? bombObject;
+    public GameObject? keyObject;
+    public KeyManager? key;
+    public Template? chainTemplate;
+    public GameObject? tutorialDragHand;
+    public GameObject? tutorialCardHolderText;
     public GameObject? tutorialHand;
     public GameObject? tutorialTapCardText;
     public Vector3 secondTutorialHandPosition = new(1.5f, 0.2f, 0.5f);
@@ -449,6 +457,35 @@ public sealed class BoardController : Component
         }
         tutorialHand?.SetActive(false);
         tutorialTapCardText?.SetActive(false);
+    }
+
+    /// <summary>Shows the holder tutorial's drag hint.</summary>
+    public void StartSecondTutorial()
+    {
+        tutorialDragHand?.SetActive(true);
+        tutorialCardHolderText?.SetActive(true);
+    }
+
+    /// <summary>Hides the holder tutorial's drag hint.</summary>
+    public void FinishSecondTutorial()
+    {
+        tutorialDragHand?.SetActive(false);
+        tutorialCardHolderText?.SetActive(false);
+    }
+
+    /// <summary>The powerup tutorial; the boosters fill this in.</summary>
+    public void StartPowerupTutorial()
+    {
+    }
+
+    /// <summary>The see-the-future tutorial; see the future fills this in.</summary>
+    public void StartSeeFutureTutorial()
+    {
+    }
+
+    /// <summary>Refreshes one booster control's count and look; the boosters fill this in.</summary>
+    public void UpdateBonusButton(RewardType reward)
+    {
     }
 
     /// <summary>Shows the first tutorial's hint: which card to tap.</summary>

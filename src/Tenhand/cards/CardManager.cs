@@ -63,6 +63,13 @@ public sealed class CardManager : Component
     /// <summary>The deck this card belongs to.</summary>
     public CardConfigurationManager? deckManager;
 
+    public ParticleEffect? cardBreakFX;
+    public TrashControl? trashTapManager;
+    public GameObject? frontChain;
+    public GameObject? backChain;
+
+    private static readonly string[] DropTags = ["UserCard", "ExtraCardHolder", "TrashCan"];
+
     private bool _faceShown;
     private bool _started;
 
@@ -74,24 +81,48 @@ public sealed class CardManager : Component
     private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        Listen(Menus.AdManager.OnAdSuccess, SendToTrash);
+        Listen(Menus.AdManager.OnAdFail, SendToDeck);
+        Listen(Menus.AdManager.OnAdShown, SendEvent);
+    }
+
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         Scene.Input.Tap += On_SimpleTap;
+        if (cardCollider is not null)
+        {
+            cardCollider.OverlapBegin += OnOverlapBegin;
+            cardCollider.OverlapEnd += OnOverlapEnd;
+        }
         if (!_started)
         {
             _started = true;
             dropPoint = "Deck";
             userCard = Scene.FindWithTag("UserCard");
+            cardCollider?.ReportOverlapsWith(DropTags);
             if (Game.gameMode == GameMode.regular)
             {
                 trashCan = Scene.FindWithTag("TrashCan");
                 extraCardHolder = Scene.FindWithTag("ExtraCardHolder");
+                trashTapManager = trashCan?.GetComponent<TrashControl>();
+                cardBreakFX = trashCan?.GetComponentInChildren<ParticleEffect>();
             }
         }
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => Scene.Input.Tap -= On_SimpleTap;
+    protected override void OnDisable()
+    {
+        Scene.Input.Tap -= On_SimpleTap;
+        if (cardCollider is not null)
+        {
+            cardCollider.OverlapBegin -= OnOverlapBegin;
+            cardCollider.OverlapEnd -= OnOverlapEnd;
+        }
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -184,10 +215,7 @@ public sealed class CardManager : Component
     {
         var board = Board;
         isUsed = true;
-        if (hasChestKey)
-        {
-            hasChestKey = false;
-        }
+        CollectKeyIfCarried();
         StartSequence(ParabolicMove(4f, 0.6f));
         StartSequence(Rotate(0.3f, 1000f));
         var delay = Game.gameMode == GameMode.challenge ? 1.0f : 0.5f;
@@ -264,29 +292,492 @@ public sealed class CardManager : Component
         }
     }
 
-    /// <summary>Attaches the key when this card carries it; the key card fills this in.</summary>
+    /// <summary>Puts the level's key on this card when it is the key card and a key is still due.</summary>
     public void ActivateKey()
     {
+        var game = Game;
+        var level = game.currentLevel;
+        var keyCard = (cardId == 3 && game.showPowerupTutorial && level == 3) || (cardId == 10 && level > 2);
+        if (!keyCard || game.gameMode == GameMode.challenge || game.noOfKeysCollected > 2 || game.keyCollected)
+        {
+            return;
+        }
+        var key = Board?.keyObject;
+        if (key is null)
+        {
+            return;
+        }
+        key.SetParent(GameObject);
+        key.LocalPosition = keyPosition;
+        key.LocalRotation = System.Numerics.Quaternion.Identity;
+        key.SetActive(true);
+        hasChestKey = true;
     }
 
-    /// <summary>Attaches the bomb; the timed bomb fills this in.</summary>
+    /// <summary>Hangs the board's bomb on this card and lights it.</summary>
     public void ActivateBomb()
     {
+        var bomb = Board?.bombObject;
+        if (bomb is null)
+        {
+            return;
+        }
+        bomb.SetParent(GameObject);
+        bomb.LocalPosition = bombPosition;
+        bomb.LocalRotation = System.Numerics.Quaternion.Identity;
+        bomb.SetActive(true);
     }
 
-    /// <summary>Starts the tutorial this card introduces.</summary>
+    /// <summary>Shows the drag hint of the holder tutorial, unless it is done.</summary>
     public void StartTutorial()
     {
+        if (!Game.secondTutorialShown)
+        {
+            Board?.StartSecondTutorial();
+        }
     }
 
-    /// <summary>Starts the powerup tutorial.</summary>
+    /// <summary>Starts the powerup tutorial, unless it is done.</summary>
     public void StartPowerupTutorial()
     {
+        if (!Game.powerupTutorialShown)
+        {
+            Board?.StartPowerupTutorial();
+        }
     }
 
-    /// <summary>Starts the see-the-future tutorial.</summary>
+    /// <summary>Starts the see-the-future tutorial, unless it is done.</summary>
     public void StartSeeFutureTutorial()
     {
+        if (!Game.seeFutureTutorialShown)
+        {
+            Board?.StartSeeFutureTutorial();
+        }
+    }
+
+    /// <summary>Lifts the card for a drag: above everything, upright and face up.</summary>
+    public void PickupCard()
+    {
+        distanceToClosestObject = 100f;
+        var p = GameObject.Position;
+        GameObject.Position = p with { Z = -5f };
+        GameObject.Rotation = CardMotion.E(0f, 180f, 0f);
+        if (!Game.secondTutorialShown && GameObject.Tag == "ThirdTutorialCard")
+        {
+            Board?.FinishSecondTutorial();
+        }
+    }
+
+    /// <summary>Chooses the drop target: the nearest touched target, the occupied holder excluded.</summary>
+    public void DetermineDropPoint()
+    {
+        if (collidingObjects.Count == 0)
+        {
+            dropPoint = "";
+            return;
+        }
+        distanceToClosestObject = 100f;
+        var position = GameObject.Position;
+        var holderTaken = Board?.cardHolderIsOccupied ?? false;
+        foreach (var entry in collidingObjects)
+        {
+            var target = entry switch
+            {
+                "UserCard" => userCard,
+                "ExtraCardHolder" when !holderTaken => extraCardHolder,
+                "TrashCan" => trashCan,
+                _ => null,
+            };
+            if (target is null)
+            {
+                continue;
+            }
+            var distance = System.Numerics.Vector3.Distance(position, target.Position);
+            if (distance < distanceToClosestObject)
+            {
+                distanceToClosestObject = distance;
+                dropPoint = entry;
+            }
+        }
+    }
+
+    /// <summary>Lights the holder or the trash can under the dragged card.</summary>
+    public void HighlightDropPoint()
+    {
+        DetermineDropPoint();
+        var board = Board;
+        board?.extraCardHolderHighlighter?.SetActive(dropPoint == "ExtraCardHolder");
+        board?.trashCanHighlighter?.SetActive(dropPoint == "TrashCan");
+    }
+
+    /// <summary>Resolves a drop onto whatever target the card was let go over.</summary>
+    public void DropCard()
+    {
+        DetermineDropPoint();
+        var game = Game;
+        var board = Board;
+        var tutorial = !game.secondTutorialShown && GameObject.Tag == "ThirdTutorialCard";
+        switch (dropPoint)
+        {
+            case "Deck":
+                JumpHome();
+                if (tutorial)
+                {
+                    board?.StartSecondTutorial();
+                }
+                break;
+            case "UserCard":
+                if (tutorial)
+                {
+                    JumpHome();
+                    board?.StartSecondTutorial();
+                    break;
+                }
+                PlayByDrop();
+                break;
+            case "ExtraCardHolder":
+                var holder = extraCardHolder!.Position;
+                GameObject.Position = new System.Numerics.Vector3(holder.X, holder.Y, -0.1f);
+                positionOnBoard = GameObject.Position;
+                PlaceInExtraCardHolder();
+                break;
+            case "TrashCan":
+                if (tutorial)
+                {
+                    JumpHome();
+                    board?.StartSecondTutorial();
+                    break;
+                }
+                TrashDrop();
+                break;
+            default:
+                if (tutorial)
+                {
+                    board?.StartSecondTutorial();
+                }
+                StartSequence(TranslateCard(positionOnBoard, 0.2f));
+                break;
+        }
+        board?.extraCardHolderHighlighter?.SetActive(false);
+        board?.trashCanHighlighter?.SetActive(false);
+    }
+
+    /// <summary>Parks the card in the extra card holder; the cards under it are uncovered.</summary>
+    public void PlaceInExtraCardHolder()
+    {
+        var game = Game;
+        var board = Board;
+        var deck = deckManager;
+        if (game.readyToSendKorvexEvents && board is not null)
+        {
+            Platform.Korvex.Event("card_put_on_hold", game.currentLevel, Platform.Params.New()
+                .Set("card_number", (double)cardValue)
+                .Set("hand_score", board.userCardValue)
+                .Set("remaining_card", deck?.cards.Count ?? 0));
+        }
+        deck?.PutCardOnHold(cardId);
+        if (!game.secondTutorialShown && GameObject.Tag == "ThirdTutorialCard")
+        {
+            game.secondTutorialShown = true;
+            board?.FinishSecondTutorial();
+            Scene.Platform.Preferences.SetInt("secondTutorialShown", 1);
+        }
+    }
+
+    /// <summary>Destroys the card in the trash, if it waits there.</summary>
+    public void SendToTrash()
+    {
+        if (!isTrash)
+        {
+            return;
+        }
+        var game = Game;
+        var board = Board;
+        var deck = deckManager;
+        var paidAtDrop = trashTapManager is null || !trashTapManager.useTrash;
+        if (game.readyToSendKorvexEvents && board is not null)
+        {
+            if (paidAtDrop)
+            {
+                Platform.Korvex.Event("booster_tapped", game.currentLevel, Platform.Params.New()
+                    .Set("level_type", board.levelType)
+                    .Set("booster_type", "trash")
+                    .Set("hand_score", board.userCardValue));
+            }
+            Platform.Korvex.Event("booster_activated", game.currentLevel, Platform.Params.New()
+                .Set("level_type", board.levelType)
+                .Set("booster_type", "trash")
+                .Set("hand_score", board.userCardValue)
+                .Set("remaining_card", deck?.cards.Count ?? 0));
+        }
+        RemoveCard();
+        if (cardBreakFX is not null)
+        {
+            cardBreakFX.StartColor = cardValue <= 0 ? Color.FromBytes(230, 70, 80) : Color.FromBytes(80, 150, 255);
+            cardBreakFX.Play();
+        }
+        if (deck is not null)
+        {
+            if (deck.cardsOnHold.ContainsKey(cardId))
+            {
+                deck.UpdateCardsOnHold(cardId);
+            }
+            else
+            {
+                deck.UpdateDeck(cardId);
+            }
+        }
+        trashTapManager?.DisableTrash();
+        deck?.CheckLevelEnd();
+    }
+
+    /// <summary>A failed or skipped video sends a card waiting on the trash can back home.</summary>
+    public void SendToDeck()
+    {
+        if (!isTrash)
+        {
+            return;
+        }
+        isTrash = false;
+        JumpHome();
+    }
+
+    /// <summary>A video started for this card's trash: the attribution event of a trash video.</summary>
+    public void SendEvent()
+    {
+        if (isTrash && (trashTapManager is null || !trashTapManager.useTrash))
+        {
+            Platform.AttributionTracker.TrackEvent(Platform.AttributionTracker.Roles.TrashVideoShown);
+        }
+    }
+
+    /// <summary>Slides the card off the nearer side of the board, out of reach.</summary>
+    public void MoveOut()
+    {
+        if (cardCollider is not null)
+        {
+            cardCollider.Enabled = false;
+        }
+        GameObject.TweenMoveX(positionOnBoard.X > 0f ? 3.4f : -3.4f, 0.8f, Ease.InOutBack);
+    }
+
+    /// <summary>Slides the card back to its place after the peek and lets it be touched again at 4 s.</summary>
+    public void MoveIn() => StartSequence(MoveInSequence());
+
+    /// <summary>Shows the face for a moment and turns the card back (a card without a chain).</summary>
+    public void RevealAndHide()
+    {
+        if (hasChain)
+        {
+            StartSequence(RevealAndHideWithChain());
+            return;
+        }
+        var obj = GameObject;
+        var r = CardMotion.Roll(obj.Rotation);
+        Scene.Tweens.Sequence()
+            .AppendInterval(0.8f)
+            .Append(Scene.Tweens.Rotate(obj, CardMotion.E(0f, 180f, -r), 0.4f))
+            .AppendInterval(2f)
+            .Append(Scene.Tweens.Rotate(obj, CardMotion.E(0f, 360f, -r), 0.4f))
+            .InsertCallback(3.6f, ResetRotation);
+    }
+
+    /// <summary>Ends the peek: the card lies face down with its roll.</summary>
+    public void ResetRotation() => GameObject.Rotation = CardMotion.E(0f, 0f, CardMotion.Roll(GameObject.Rotation));
+
+    /// <summary>A free copy of the chain at the front face while the card flips, so it stays in front.</summary>
+    public void ShowFrontChain() => frontChain = ChainCopy(chain_front);
+
+    /// <summary>Removes the front chain copy.</summary>
+    public void HideFrontChain() => DestroyCopy(ref frontChain);
+
+    /// <summary>A free copy of the chain at the back face while the card flips back.</summary>
+    public void ShowBackChain() => backChain = ChainCopy(chain_back);
+
+    /// <summary>Removes the back chain copy.</summary>
+    public void HideBackChain() => DestroyCopy(ref backChain);
+
+    private GameObject? ChainCopy(GameObject? chain)
+    {
+        var template = Board?.chainTemplate;
+        if (chain is null || template is null)
+        {
+            return null;
+        }
+        var copy = template.Create(Scene);
+        var p = chain.Position;
+        copy.Position = new System.Numerics.Vector3(-p.X, p.Y, -p.Z);
+        return copy;
+    }
+
+    private static void DestroyCopy(ref GameObject? copy)
+    {
+        copy?.Destroy();
+        copy = null;
+    }
+
+    private void FollowChain(GameObject? copy, GameObject? chain)
+    {
+        if (copy is not null && chain is not null)
+        {
+            var p = copy.Position;
+            copy.Position = p with { X = chain.Position.X };
+        }
+    }
+
+    private void OnOverlapBegin(TouchArea other)
+    {
+        if (Board is not { gameInProgress: true })
+        {
+            return;
+        }
+        var tag = other.GameObject.Tag;
+        if (Array.IndexOf(DropTags, tag) >= 0)
+        {
+            collidingObjects.Add(tag);
+        }
+    }
+
+    private void OnOverlapEnd(TouchArea other)
+    {
+        if (Board is not { gameInProgress: true })
+        {
+            return;
+        }
+        var tag = other.GameObject.Tag;
+        if (Array.IndexOf(DropTags, tag) >= 0 && collidingObjects.Remove(tag) && tag == "TrashCan")
+        {
+            isTrash = false;
+        }
+    }
+
+    private void CollectKeyIfCarried()
+    {
+        if (!hasChestKey)
+        {
+            return;
+        }
+        hasChestKey = false;
+        var board = Board;
+        var key = board?.keyObject;
+        if (key is not null && board?.keysUI is not null)
+        {
+            key.SetParent(board.keysUI, keepWorldPosition: true);
+            key.GetComponent<KeyManager>()?.CollectKey();
+        }
+    }
+
+    private void PlayByDrop()
+    {
+        var board = Board;
+        CollectKeyIfCarried();
+        if (isChained && board is not null)
+        {
+            board.gameInProgress = false;
+        }
+        if (hasBomb)
+        {
+            OnStopBombTimer.Raise();
+        }
+        if (userCard is not null)
+        {
+            GameObject.Position = userCard.Position;
+        }
+        board?.UpdateUserCard(cardValue, 0f);
+        UpdateDeck();
+        RemoveCard();
+    }
+
+    private void TrashDrop()
+    {
+        var game = Game;
+        isTrash = true;
+        if (trashTapManager is { useTrash: true })
+        {
+            SendToTrash();
+            return;
+        }
+        if (game.trashBonusCount > 0)
+        {
+            game.trashBonusCount--;
+            var prefs = Scene.Platform.Preferences;
+            prefs.SetInt("trashBonusCount", game.trashBonusCount);
+            prefs.Save();
+            Board?.UpdateBonusButton(RewardType.trashBooster);
+            SendToTrash();
+            return;
+        }
+        if (!Platform.QXAdvertisementManager.RewardedVideoReady)
+        {
+            JumpHome();
+        }
+        else
+        {
+            // The card rests on the trash can while the video plays.
+            var can = trashCan!.Position;
+            GameObject.Position = new System.Numerics.Vector3(can.X, can.Y, -0.2f);
+        }
+        Menus.AdManager.ShowAd();
+    }
+
+    private void JumpHome()
+    {
+        GameObject.Position = positionOnBoard;
+        GameObject.Rotation = rotationOnBoard;
+    }
+
+    private IEnumerator<Wait> MoveInSequence()
+    {
+        yield return Wait.ForSeconds(3.2f);
+        GameObject.TweenMoveX(positionOnBoard.X, 0.8f, Ease.InOutBack);
+        yield return Wait.ForSeconds(0.8f);
+        if (cardCollider is not null)
+        {
+            cardCollider.Enabled = true;
+        }
+    }
+
+    private IEnumerator<Wait> RevealAndHideWithChain()
+    {
+        var obj = GameObject;
+        yield return Wait.ForSeconds(0.8f);
+        var target = CardMotion.E(0f, 180f, -CardMotion.Roll(obj.Rotation));
+        ShowFrontChain();
+        var elapsed = 0f;
+        while (elapsed < flipTime)
+        {
+            elapsed += Scene.DeltaTime;
+            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
+            if (elapsed > flipTime / 3f && chain_back is not null && chain_back.ActiveSelf)
+            {
+                chain_back.SetActive(false);
+            }
+            FollowChain(frontChain, chain_front);
+            yield return Wait.NextFrame;
+        }
+        obj.Rotation = target;
+        rotationOnBoard = target;
+        HideFrontChain();
+        chain_back?.SetActive(true);
+        yield return Wait.ForSeconds(2f);
+        target = CardMotion.E(0f, 360f, -CardMotion.Roll(obj.Rotation));
+        ShowBackChain();
+        elapsed = 0f;
+        while (elapsed < flipTime)
+        {
+            elapsed += Scene.DeltaTime;
+            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
+            if (elapsed > flipTime / 3f && chain_front is not null && chain_front.ActiveSelf)
+            {
+                chain_front.SetActive(false);
+            }
+            FollowChain(backChain, chain_back);
+            yield return Wait.NextFrame;
+        }
+        obj.Rotation = CardMotion.E(0f, 0f, -CardMotion.Roll(obj.Rotation));
+        rotationOnBoard = CardMotion.E(0f, 0f, -CardMotion.Roll(obj.Rotation));
+        HideBackChain();
+        chain_front?.SetActive(true);
     }
 
     private IEnumerator<Wait> Move(float moveSpeed, float rotationSpeed)
@@ -315,6 +806,10 @@ public sealed class CardManager : Component
     {
         var obj = GameObject;
         var target = CardMotion.E(0f, 180f, -CardMotion.Roll(obj.Rotation));
+        if (hasChain)
+        {
+            ShowFrontChain();
+        }
         var elapsed = 0f;
         while (elapsed < flipTime)
         {
@@ -324,10 +819,12 @@ public sealed class CardManager : Component
             {
                 chain_back.SetActive(false);
             }
+            FollowChain(frontChain, chain_front);
             yield return Wait.NextFrame;
         }
         obj.Rotation = target;
         rotationOnBoard = target;
+        HideFrontChain();
         if (cardCollider is not null)
         {
             cardCollider.Enabled = true;

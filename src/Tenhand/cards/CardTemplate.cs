@@ -25,6 +25,7 @@ public static class CardTemplate
         area.Enabled = false;
         var card = root.AddComponent<CardManager>();
         card.cardCollider = area;
+        root.AddComponent<Drag>().card = card;
 
         var image = scene.Create("Image", root);
         card.cardImage = image;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenhand.Board;
+using Tenhand.Cards;
 using Tenhand.Engine;
 using Tenhand.Menus;
 
@@ -27,6 +28,7 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         BuildGameController(scene);
+        BuildAds(scene);
         BuildBoard(scene);
         BuildMenus(scene);
     }
@@ -45,6 +47,9 @@ public static class MainScene
         dark.SetActive(false);
         controller.darkLayer_Sprite = sprite;
     }
+
+    // One ad manager for the run: a copy built by a reload destroys itself; the client it starts lives on too.
+    private static void BuildAds(Scene scene) => scene.Create("AdManager").AddComponent<AdManager>();
 
     private static GameObject Sprite(Scene scene, string name, GameObject parent, string sprite, Vector2 size, Vector3 local, int order = 0)
     {
@@ -130,6 +135,8 @@ public static class MainScene
         board.incrementFX = Effect(scene, "IncrementFX", user, "sparkle", Color.FromBytes(120, 200, 255));
         board.decrementFX = Effect(scene, "DecrementFX", user, "sparkle", Color.FromBytes(255, 130, 120));
 
+        BuildTargets(scene, board, below);
+
         var bar = scene.Create("PerfectScoreBar", below);
         bar.LocalPosition = new Vector3(0f, -2.2f, -0.1f);
         var barComponent = bar.AddComponent<PerfectScoreBar>();
@@ -170,10 +177,111 @@ public static class MainScene
         tapText.GameObject.SetActive(false);
         board.tutorialTapCardText = tapText.GameObject;
 
+        BuildBomb(scene, board, boardObj);
+        BuildKey(scene, board, boardObj);
+        board.chainTemplate = new Template("Chain", o =>
+        {
+            var chain = o.AddComponent<SpriteRenderer>();
+            chain.Sprite = "card/chain";
+            chain.Size = new Vector2(0.5f, 0.36f);
+            chain.SortingOrder = 20;
+        });
+
+        var dragHint = Sprite(scene, "TutorialDragHand", boardObj, "ui/glow", new Vector2(1.6f, 1.6f), new Vector3(-1.9f, -4.15f, -4f), 50);
+        dragHint.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 236, 150, 200);
+        dragHint.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        dragHint.SetActive(false);
+        board.tutorialDragHand = dragHint;
+        var holderText = Text(scene, "TutorialHolderText", boardObj, new Vector3(0f, -1.55f, -4f), 0.34f, Color.White);
+        holderText.Text = "Drag the card into the holder to keep it for later";
+        holderText.OutlineColor = Color.Black.WithAlpha(0.6f);
+        holderText.GameObject.SetActive(false);
+        board.tutorialCardHolderText = holderText.GameObject;
+
         board.confettiFX = Effect(scene, "ConfettiFX", boardObj, "confetti", Color.White);
         board.confettiFX.GameObject.LocalPosition = new Vector3(0f, 2f, -6f);
         board.starFX = Effect(scene, "StarFX", boardObj, "stars", Color.FromBytes(255, 225, 120));
         board.starFX.GameObject.LocalPosition = new Vector3(0f, 0.5f, -6f);
+    }
+
+    // The extra card holder on the left of the user card and the trash can on its right, regular levels only.
+    private static void BuildTargets(Scene scene, BoardController board, GameObject below)
+    {
+        var regular = board.regularModeBonusObjects!;
+        var holder = scene.Create("ExtraCardHolder", regular);
+        holder.Tag = "ExtraCardHolder";
+        holder.LocalPosition = new Vector3(-1.9f, -1.25f, 0.2f);
+        var holderSprite = holder.AddComponent<SpriteRenderer>();
+        holderSprite.Sprite = "ui/holder";
+        holderSprite.Size = new Vector2(1.1f, 1.5f);
+        holder.AddComponent<TouchArea>().Size = new Vector2(1.1f, 1.5f);
+        var holderLight = Sprite(scene, "Highlight", holder, "ui/holderHighlight", new Vector2(1.1f, 1.5f), new Vector3(0f, 0f, -0.01f), 1);
+        holderLight.SetActive(false);
+        board.extraCardHolder = holder;
+        board.extraCardHolderHighlighter = holderLight;
+
+        var trash = scene.Create("TrashCan", regular);
+        trash.Tag = "TrashCan";
+        trash.LocalPosition = new Vector3(1.9f, -1.25f, 0.2f);
+        var trashSprite = trash.AddComponent<SpriteRenderer>();
+        trashSprite.Sprite = "ui/trash";
+        trashSprite.Size = new Vector2(1.0f, 1.0f);
+        trash.AddComponent<TouchArea>().Size = new Vector2(1.1f, 1.3f);
+        var trashLight = Sprite(scene, "Highlight", trash, "ui/trashHighlight", new Vector2(1.0f, 1.0f), new Vector3(0f, 0f, -0.01f), 1);
+        trashLight.SetActive(false);
+        var control = trash.AddComponent<TrashControl>();
+        var badge = Sprite(scene, "VideoBadge", trash, "ui/trashVideo", new Vector2(0.4f, 0.4f), new Vector3(0.38f, 0.38f, -0.02f), 2);
+        badge.SetActive(false);
+        control.enabledLook = null;
+        var breakFx = Effect(scene, "CardBreakFX", trash, "sparkle", Color.White);
+        breakFx.Burst = 24;
+        board.trashCan = trash;
+        board.trashCanHighlighter = trashLight;
+    }
+
+    private static void BuildBomb(Scene scene, BoardController board, GameObject boardObj)
+    {
+        var bomb = scene.Create("Bomb", boardObj);
+        var manager = bomb.AddComponent<TimerBombManager>();
+        var ring = scene.Create("Ring", bomb);
+        ring.LocalPosition = new Vector3(0f, 0f, -0.02f);
+        manager.progressBarLeftPart = Sprite(scene, "Left", ring, "ui/bombRingHalf", new Vector2(0.62f, 0.62f), Vector3.Zero, 31);
+        manager.progressBarRightPart = Sprite(scene, "Right", ring, "ui/bombRingHalf", new Vector2(0.62f, 0.62f), Vector3.Zero, 31);
+        manager.progressBarRightPart.SetLocalEuler(0f, 0f, 180f);
+        var full = Sprite(scene, "Full", ring, "ui/glow", new Vector2(0.7f, 0.7f), new Vector3(0f, 0f, 0.01f), 30);
+        full.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 90, 60, 200);
+        full.SetActive(false);
+        manager.progressBarFull = full;
+        manager.bombImage = Sprite(scene, "Body", bomb, "ui/bombBody", new Vector2(0.55f, 0.55f), new Vector3(0f, 0f, -0.03f), 32);
+        var boom = Sprite(scene, "Explosion", bomb, "ui/explosion", new Vector2(2f, 2f), new Vector3(0f, 0f, -0.05f), 40);
+        boom.SetActive(false);
+        manager.bombAnimation = boom;
+        var fuse = scene.Create("Fuse", bomb);
+        fuse.LocalPosition = new Vector3(0.16f, 0.22f, -0.04f);
+        var fx = fuse.AddComponent<ParticleEffect>();
+        fx.Effect = "spark";
+        fx.Looping = true;
+        fx.Rate = 30f;
+        fx.Lifetime = 0.35f;
+        fx.StartSize = 0.1f;
+        fx.StartColor = Color.FromBytes(255, 200, 90);
+        manager.fuseFX = fx;
+        manager.shakeTarget = boardObj;
+        bomb.SetActive(false);
+        board.bombObject = bomb;
+    }
+
+    private static void BuildKey(Scene scene, BoardController board, GameObject boardObj)
+    {
+        var keyObj = scene.Create("Key", boardObj);
+        var key = keyObj.AddComponent<KeyManager>();
+        var rays = Sprite(scene, "Rays", keyObj, "ui/rays", new Vector2(1.2f, 1.2f), new Vector3(0f, 0f, -0.02f), 30);
+        rays.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 225, 120, 200);
+        key.fx_rays = rays;
+        key.keyImage = Sprite(scene, "Image", keyObj, "ui/keyOnCard", new Vector2(0.5f, 0.5f), new Vector3(0f, 0f, -0.03f), 31);
+        keyObj.SetActive(false);
+        board.keyObject = keyObj;
+        board.key = key;
     }
 
     private static ParticleEffect Effect(Scene scene, string name, GameObject parent, string look, Color color)

@@ -18,6 +18,9 @@ public static class AttributionTracker
         /// <summary>Every rewarded video that starts playing.</summary>
         public const string RewardedVideoShown = "rewarded_video_shown";
 
+        /// <summary>A video started while a card waits for a paid trash, or the trash control waits for its video.</summary>
+        public const string TrashVideoShown = "trash_video_shown";
+
         /// <summary>The role of a cleared milestone level, e.g. "level_10_cleared".</summary>
         public static string LevelCleared(int level) => $"level_{level}_cleared";
     }

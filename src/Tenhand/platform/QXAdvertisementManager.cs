@@ -151,8 +151,7 @@ public sealed class QXAdvertisementManager : Component
         {
             return;
         }
-        // The local client serves one unit and targets no one, so the request's details change nothing.
-        _ = (mediationSettings, keywords, userDataKeywords, latitude, longitude, customerId);
+        // The local client serves one unit and targets no one, so the request's other details change nothing.
         AdUnit = UnitOrPlaceholder(adUnitId);
         _loadRequested = true;
         StartLoad();
@@ -169,15 +168,20 @@ public sealed class QXAdvertisementManager : Component
             return;
         }
         _ready = false;
-        if (_scriptedResult is { } scripted)
-        {
-            _scriptedResult = null;
-            _scriptedClose = scripted;
-            _scriptedShownFrame = Scene.FrameCount;
-        }
-        else
+        if (_scriptedResult is not { } scripted)
         {
             Overlay.Play(VideoSeconds);
+            OnOrvelAdsRewardedVideoShownEvent?.Invoke(AdUnit);
+            return;
+        }
+        _scriptedResult = null;
+        _scriptedClose = scripted;
+        _scriptedShownFrame = Scene.FrameCount;
+        if (scripted == QXRewardedAdResult.Failed)
+        {
+            // A video that fails never starts: no impression, only the failure, and its outcome a frame later.
+            OnOrvelAdsRewardedVideoFailedToPlayEvent?.Invoke(AdUnit, "playback failed (scripted)");
+            return;
         }
         OnOrvelAdsRewardedVideoShownEvent?.Invoke(AdUnit);
     }
@@ -186,7 +190,8 @@ public sealed class QXAdvertisementManager : Component
     /// Scripted control. Sets whether a video is ready now, notifying the change as a load that completed
     /// (<see cref="OnOrvelAdsRewardedVideoLoadedEvent"/>) or a video withdrawn (<see cref="OnOrvelAdsRewardedVideoFailedEvent"/>),
     /// and cancels a load under way. The next video shown ends in the following frame with <paramref name="result"/>,
-    /// without the overlay. With <paramref name="available"/> false the client loads nothing until the next call with
+    /// without the overlay; a scripted <see cref="QXRewardedAdResult.Failed"/> reports a failure to play instead of the
+    /// video being shown. With <paramref name="available"/> false the client loads nothing until the next call with
     /// true or <see cref="EndScript"/>; with true it loads as usual after the scripted video.
     /// </summary>
     public void Script(bool available, QXRewardedAdResult result)

@@ -39,6 +39,8 @@ public static class GameStateWriter
         w.WriteBoolean("keyCollected", gc?.keyCollected ?? false);
         w.WriteBoolean("firstTutorialShown", gc?.firstTutorialShown ?? false);
         w.WriteString("deviceType", gc?.deviceType ?? "");
+        w.WriteBoolean("adReady", Platform.QXAdvertisementManager.RewardedVideoReady);
+        w.WriteNumber("trashBonusCount", gc?.trashBonusCount ?? 0);
         w.WriteString("time", game.Scene.Platform.Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
         w.WriteStartArray("requested");
         if (MenuController.instance is { } menu)

@@ -142,6 +142,13 @@ public sealed class LineProtocol
             case "tapCard":
                 TapCard(root);
                 break;
+            case "ad":
+                Ad(root);
+                Ok();
+                break;
+            case "dragCard":
+                DragCard(root);
+                break;
             case "tapAt":
                 var world = new Vector3((float)Number(root, "x"), (float)Number(root, "y"), 0f);
                 var scene = _game.Scene;
@@ -189,6 +196,68 @@ public sealed class LineProtocol
         var screen = scene.Camera.WorldToScreen(card.GameObject.Position);
         var touchable = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled;
         scene.Input.Inject(GestureKind.Tap, touchable ? card.GameObject : null, screen);
+        RunFrames(1);
+        Ok();
+    }
+
+    private static void Ad(JsonElement root)
+    {
+        if (!root.TryGetProperty("available", out var available) || available.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            throw new ProtocolException("\"available\" must be true or false");
+        }
+        var result = Text(root, "result") switch
+        {
+            "Finished" => QXRewardedAdResult.Finished,
+            "Skipped" => QXRewardedAdResult.Skipped,
+            "Failed" => QXRewardedAdResult.Failed,
+            var other => throw new ProtocolException($"\"result\" must be \"Finished\", \"Skipped\" or \"Failed\", not \"{other}\""),
+        };
+        var client = QXAdvertisementManager.Instance ?? throw new ProtocolException("there is no advertising client");
+        client.Script(available.GetBoolean(), result);
+    }
+
+    private const int DragFrames = 10;
+
+    private void DragCard(JsonElement root)
+    {
+        var id = (int)Number(root, "id");
+        var card = FindCard(id) ?? throw new ProtocolException($"no card with id {id} on the board or in the holder");
+        if (!root.TryGetProperty("to", out var to))
+        {
+            throw new ProtocolException("\"to\" must be \"UserCard\", \"ExtraCardHolder\", \"TrashCan\" or [x, y]");
+        }
+        var scene = _game.Scene;
+        Vector3 target;
+        if (to.ValueKind == JsonValueKind.String)
+        {
+            var tag = to.GetString();
+            if (tag is not ("UserCard" or "ExtraCardHolder" or "TrashCan"))
+            {
+                throw new ProtocolException($"unknown drop target \"{tag}\"");
+            }
+            target = (scene.FindWithTag(tag) ?? throw new ProtocolException($"there is no {tag} in this level")).Position;
+        }
+        else if (to.ValueKind == JsonValueKind.Array && to.GetArrayLength() == 2
+            && to[0].ValueKind == JsonValueKind.Number && to[1].ValueKind == JsonValueKind.Number)
+        {
+            target = new Vector3((float)to[0].GetDouble(), (float)to[1].GetDouble(), 0f);
+        }
+        else
+        {
+            throw new ProtocolException("\"to\" must be \"UserCard\", \"ExtraCardHolder\", \"TrashCan\" or [x, y]");
+        }
+        var start = scene.Camera.WorldToScreen(card.GameObject.Position);
+        var end = scene.Camera.WorldToScreen(target);
+        var picked = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled ? card.GameObject : null;
+        scene.Input.Inject(GestureKind.DragStart, picked, start);
+        RunFrames(1);
+        for (var i = 1; i <= DragFrames; i++)
+        {
+            scene.Input.Inject(GestureKind.Drag, picked, Vector2.Lerp(start, end, i / (float)DragFrames));
+            RunFrames(1);
+        }
+        scene.Input.Inject(GestureKind.DragEnd, picked, end);
         RunFrames(1);
         Ok();
     }

@@ -158,6 +158,30 @@ public class SceneLifecycleTests
         Assert.DoesNotContain(probe.Log, e => e.StartsWith("s1", StringComparison.Ordinal));
     }
 
+    private sealed class SelfHider : Component
+    {
+        public string? SeenAfterHiding;
+
+        public IEnumerator<Wait> HideThenReport()
+        {
+            var note = "still here";
+            yield return Wait.NextFrame;
+            GameObject.SetActive(false);
+            SeenAfterHiding = note;
+        }
+    }
+
+    [Fact]
+    public void A_sequence_that_hides_its_own_object_finishes_its_step_with_its_locals()
+    {
+        var scene = new Scene();
+        var hider = scene.Create("h").AddComponent<SelfHider>();
+        var sequence = hider.StartSequence(hider.HideThenReport());
+        scene.Step(Frame);
+        Assert.Equal("still here", hider.SeenAfterHiding);
+        Assert.False(sequence.IsRunning);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.03f)]
     [InlineData(0.03f, 0.03f)]
