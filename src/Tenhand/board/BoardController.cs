@@ -118,6 +118,15 @@ public sealed class BoardController : Component
         {
             SetUpBoard();
         }
+        else
+        {
+            // The home screen sits on the calm default background, without the play area's frames.
+            if (backgrounds.Count > 0)
+            {
+                backgrounds[0].SetActive(true);
+            }
+            belowDeck?.SetActive(false);
+        }
     }
 
     /// <inheritdoc />

@@ -328,5 +328,60 @@ public static class MainScene
         menu.tutorialPopup = popup;
         menu.tutorialPopupButton = buttonArea;
         popup.SetActive(false);
+
+        var home = scene.Create("Home", obj);
+        home.LocalPosition = new Vector3(0f, 0f, -6f);
+        var logo = Text(scene, "Logo", home, new Vector3(0f, 2.6f, 0f), 1.1f, Color.White);
+        logo.Text = "Tenhand";
+        logo.OutlineColor = Color.Black.WithAlpha(0.5f);
+        var tagline = Text(scene, "Tagline", home, new Vector3(0f, 1.7f, 0f), 0.32f, Color.White.WithAlpha(0.85f));
+        tagline.Text = "Clear the board. Finish on 10.";
+        Button(scene, home, "PlayButton", "Play", new Vector3(0f, 0f, 0f), new Vector2(3f, 1f), nameof(MenuController.Play));
+        Button(scene, home, "ChallengeButton", "Daily challenge", new Vector3(0f, -1.3f, 0f), new Vector2(3f, 0.9f), nameof(MenuController.PlayDailyChallenge));
+        home.SetActive(false);
+        menu.home = home;
+
+        var success = Popup(scene, obj, "SuccessPopup", "Level complete!");
+        var gems = Text(scene, "Gems", success, new Vector3(0f, 0.2f, 0f), 0.7f, Color.FromBytes(120, 220, 255));
+        menu.successGemsText = gems;
+        var gemsLabel = Text(scene, "GemsLabel", success, new Vector3(0f, -0.45f, 0f), 0.3f, Color.White.WithAlpha(0.85f));
+        gemsLabel.Text = "gems";
+        Button(scene, success, "ContinueButton", "Continue", new Vector3(0f, -1.2f, -0.01f), new Vector2(2.4f, 0.8f), nameof(MenuController.PlayNextLevel));
+        menu.successPopup = success;
+
+        var fail = Popup(scene, obj, "FailPopup", "Out of bounds!");
+        var failLine = Text(scene, "Line", fail, new Vector3(0f, 0.3f, 0f), 0.3f, Color.White.WithAlpha(0.85f));
+        failLine.Text = "Your hand must stay between 0 and 21.";
+        Button(scene, fail, "ReplayButton", "Try again", new Vector3(0f, -0.7f, -0.01f), new Vector2(2.4f, 0.8f), nameof(MenuController.PlayCurrentLevel));
+        Button(scene, fail, "HomeButton", "Home", new Vector3(0f, -1.6f, -0.01f), new Vector2(2.4f, 0.7f), nameof(MenuController.GoToHomeScreen));
+        menu.failPopup = fail;
+    }
+
+    private static GameObject Popup(Scene scene, GameObject parent, string name, string title)
+    {
+        var popup = scene.Create(name, parent);
+        popup.LocalPosition = new Vector3(0f, 0.2f, -7f);
+        var shade = Sprite(scene, "Shade", popup, "ui/white", new Vector2(40f, 40f), new Vector3(0f, 0f, 0.2f));
+        shade.GetComponent<SpriteRenderer>()!.Color = Color.Black.WithAlpha(0.55f);
+        // The shade takes taps so the board under the popup cannot be played.
+        shade.AddComponent<TouchArea>().Size = new Vector2(40f, 40f);
+        Sprite(scene, "Panel", popup, "ui/frameBottom", new Vector2(5.4f, 4.2f), new Vector3(0f, 0f, 0.1f));
+        var heading = Text(scene, "Title", popup, new Vector3(0f, 1.3f, 0f), 0.5f, Color.White);
+        heading.Text = title;
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static void Button(Scene scene, GameObject parent, string name, string label, Vector3 local, Vector2 size, string method)
+    {
+        var button = scene.Create(name, parent);
+        button.LocalPosition = local;
+        button.AddComponent<TouchArea>().Size = size;
+        var look = Sprite(scene, "Look", button, "ui/frameTop", size, Vector3.Zero);
+        var text = Text(scene, "Label", look, new Vector3(0f, 0f, -0.01f), Math.Min(0.4f, size.Y * 0.45f), Color.White);
+        text.Text = label;
+        var press = button.AddComponent<ButtonManager>();
+        press.methodName = method;
+        press.buttonObject = look;
     }
 }

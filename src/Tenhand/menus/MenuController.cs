@@ -17,6 +17,9 @@ public sealed class MenuController : Component
     private readonly List<string> _requested = new();
 
     public GameObject? home;
+    public GameObject? successPopup;
+    public TextRenderer? successGemsText;
+    public GameObject? failPopup;
     public GameObject? tutorialPopup;
     public TextRenderer? tutorialCardText;
     public TextRenderer? totalGemCountText;
@@ -146,14 +149,28 @@ public sealed class MenuController : Component
     /// <summary>Reloads the scene.</summary>
     public void LoadMainScene() => Scene.LoadScene(MainScene.Name);
 
-    /// <summary>The level-end chain; the popups fill this in.</summary>
+    /// <summary>The level-end chain: for now straight to the success popup with the level's gems.</summary>
     public void OpenSuccessPopup()
     {
+        Game.PlayFadeOutAnimation();
+        totalGemCount?.SetActive(true);
+        if (BoardController.instance is { } board)
+        {
+            // The perfect-finish popup belongs to the collections; until then the flag is simply consumed.
+            board.perfectFinish = false;
+            if (successGemsText is not null)
+            {
+                successGemsText.Text = "+" + board.currentGemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        successPopup?.SetActive(true);
     }
 
-    /// <summary>The fail popup; the popups fill this in.</summary>
+    /// <summary>Shows the fail popup.</summary>
     public void OpenFailPopup()
     {
+        Game.PlayFadeOutAnimation();
+        failPopup?.SetActive(true);
     }
 
     /// <summary>Plays the daily challenge banner.</summary>
