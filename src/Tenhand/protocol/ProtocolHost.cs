@@ -32,6 +32,8 @@ internal static class ProtocolHost
             window.Render(game.Scene);
         }, window.SaveScreenshot);
         game.Start();
+        // A screenshot asked for before the first frame still has a picture to save.
+        window.Render(game.Scene);
         var queue = new BlockingCollection<string>();
         var reader = new Thread(() =>
         {
