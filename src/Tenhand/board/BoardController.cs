@@ -618,6 +618,10 @@ public sealed class BoardController : Component
         {
             userCardSprite = userCards[cardSet].GetComponent<SpriteRenderer>() ?? userCardSprite;
         }
+        if (userCardValueText is not null)
+        {
+            userCardValueText.Color = CardSetInks.User(cardSet);
+        }
     }
 
     private FormationLibrary Formations => formations ??= MainScene.Formations ??= FormationLibrary.Load(FormationLibrary.DefaultFolder);

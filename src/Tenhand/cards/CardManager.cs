@@ -38,7 +38,8 @@ public sealed class CardManager : Component
     public float flipSpeed = 12f;
     public float flipTime = 0.3f;
     public Vector3 keyPosition = new(-0.32f, 0.4f, 0.1f);
-    public Vector3 bombPosition = new(-0.3f, -0.5f, -0.1f);
+    // In front of the face: the face looks along the card's local +z.
+    public Vector3 bombPosition = new(-0.3f, -0.5f, 0.1f);
     public SpriteRenderer? body;
     public GameObject? face;
     public GameObject? back;
@@ -69,6 +70,9 @@ public sealed class CardManager : Component
     public GameObject? backChain;
 
     private static readonly string[] DropTags = ["UserCard", "ExtraCardHolder", "TrashCan"];
+
+    // Things hung on a face-up card turn with it so they face the viewer the right way round.
+    private static readonly System.Numerics.Quaternion FacingFront = CardMotion.E(0f, 180f, 0f);
 
     private bool _faceShown;
     private bool _started;
@@ -162,13 +166,14 @@ public sealed class CardManager : Component
         {
             var magnitude = Math.Abs(cardValue);
             cardValueText.Text = plain ? magnitude < 10 ? NumberTexts[magnitude] : magnitude.ToString(CultureInfo.InvariantCulture) : "";
-            cardValueText.Color = cardValue <= 0 ? CardTemplate.RedInk : CardTemplate.BlueInk;
+            cardValueText.Color = cardValue <= 0 ? CardSetInks.Red(set) : CardSetInks.Blue(set);
             cardValueText.GameObject.SetActive(plain);
         }
         if (signText is not null)
         {
-            signText.Text = cardValue <= 0 ? "\u2212" : "+";
-            signText.Color = cardValue <= 0 ? CardTemplate.RedInk : CardTemplate.BlueInk;
+            // An en dash: the shipped fonts have no minus sign glyph, and a hyphen is too short to read as one.
+            signText.Text = cardValue <= 0 ? "\u2013" : "+";
+            signText.Color = cardValue <= 0 ? CardSetInks.Red(set) : CardSetInks.Blue(set);
             signText.GameObject.SetActive(plain);
         }
         if (hasChain)
@@ -309,7 +314,7 @@ public sealed class CardManager : Component
         }
         key.SetParent(GameObject);
         key.LocalPosition = keyPosition;
-        key.LocalRotation = System.Numerics.Quaternion.Identity;
+        key.LocalRotation = FacingFront;
         key.SetActive(true);
         hasChestKey = true;
     }
@@ -324,7 +329,7 @@ public sealed class CardManager : Component
         }
         bomb.SetParent(GameObject);
         bomb.LocalPosition = bombPosition;
-        bomb.LocalRotation = System.Numerics.Quaternion.Identity;
+        bomb.LocalRotation = FacingFront;
         bomb.SetActive(true);
     }
 

@@ -7,12 +7,6 @@ namespace Tenhand.Cards;
 /// <summary>The card template: the card object with its images, number, sign, chain marks and touch area.</summary>
 public static class CardTemplate
 {
-    /// <summary>Colour of the number on a blue face.</summary>
-    public static readonly Color BlueInk = Color.FromBytes(24, 74, 160);
-
-    /// <summary>Colour of the number on a red face.</summary>
-    public static readonly Color RedInk = Color.FromBytes(178, 34, 52);
-
     /// <summary>A template that builds one card.</summary>
     public static Template Create() => new("Card", Build);
 

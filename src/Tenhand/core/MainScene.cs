@@ -248,11 +248,12 @@ public static class MainScene
         manager.progressBarLeftPart = Sprite(scene, "Left", ring, "ui/bombRingHalf", new Vector2(0.62f, 0.62f), Vector3.Zero, 31);
         manager.progressBarRightPart = Sprite(scene, "Right", ring, "ui/bombRingHalf", new Vector2(0.62f, 0.62f), Vector3.Zero, 31);
         manager.progressBarRightPart.SetLocalEuler(0f, 0f, 180f);
-        var full = Sprite(scene, "Full", ring, "ui/glow", new Vector2(0.7f, 0.7f), new Vector3(0f, 0f, 0.01f), 30);
-        full.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 90, 60, 200);
+        Sprite(scene, "Track", ring, "ui/bombRingTrack", new Vector2(0.62f, 0.62f), new Vector3(0f, 0f, 0.01f), 30);
+        var full = Sprite(scene, "Full", ring, "ui/bombRing", new Vector2(0.62f, 0.62f), new Vector3(0f, 0f, -0.01f), 32);
         full.SetActive(false);
         manager.progressBarFull = full;
-        manager.bombImage = Sprite(scene, "Body", bomb, "ui/bombBody", new Vector2(0.55f, 0.55f), new Vector3(0f, 0f, -0.03f), 32);
+        manager.bombImage = Sprite(scene, "Body", bomb, "ui/bombBody", new Vector2(0.46f, 0.46f), new Vector3(0f, 0f, -0.03f), 33);
+        Sprite(scene, "FuseCord", manager.bombImage, "ui/bombFuse", new Vector2(0.3f, 0.3f), new Vector3(0.12f, 0.16f, -0.001f), 34);
         var boom = Sprite(scene, "Explosion", bomb, "ui/explosion", new Vector2(2f, 2f), new Vector3(0f, 0f, -0.05f), 40);
         boom.SetActive(false);
         manager.bombAnimation = boom;

@@ -1,15 +1,18 @@
 namespace Tenhand.Desktop;
 
 /// <summary>
-/// Colours of one card set. Faces: blue for positive values, red for zero and below; the user card carries the hand.
-/// Colours are 0xRRGGBB. <see cref="BlueNumber"/>, <see cref="RedNumber"/> and <see cref="UserNumber"/> are the
-/// colours the numbers set on top of these faces read best in.
+/// Colours of one card set, 0xRRGGBB. Backs: a gradient, the pattern's line, highlight and dark tones, and the
+/// frame and medallion colour. Faces: blue for positive values, red for zero and below, around a centre panel
+/// that carries the number; the user card carries the hand. <see cref="BlueNumber"/>, <see cref="RedNumber"/>
+/// and <see cref="UserNumber"/> are the inks the game sets the numbers in.
 /// </summary>
 public sealed record CardPalette(
     uint BackTop,
     uint BackBottom,
     uint BackLine,
     uint BackAccent,
+    uint BackShade,
+    uint Frame,
     uint BlueTop,
     uint BlueBottom,
     uint BlueNumber,
@@ -22,19 +25,8 @@ public sealed record CardPalette(
     uint Panel)
 {
     /// <summary>Card set 0: indigo backs with gold, sky-blue and coral faces, a golden user card.</summary>
-    public static CardPalette Classic { get; } = new(
-        BackTop: 0x3B4BB0,
-        BackBottom: 0x1C2366,
-        BackLine: 0x8EA2FF,
-        BackAccent: 0xF2C867,
-        BlueTop: 0x5BB4FF,
-        BlueBottom: 0x1F63D6,
-        BlueNumber: 0x1C55C4,
-        RedTop: 0xFF7A72,
-        RedBottom: 0xD8334A,
-        RedNumber: 0xCC2B40,
-        UserTop: 0xFFE08A,
-        UserBottom: 0xF0A23A,
-        UserNumber: 0x8A4A06,
-        Panel: 0xFFFFFF);
+    public static CardPalette Classic => CardSetCatalog.Sets[0].Palette;
+
+    /// <summary>True when the face panel is dark and the inks are light.</summary>
+    public bool DarkPanel => ArtKit.Luminance(Panel) < 0.2f;
 }

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Tenhand.Desktop;
 
 /// <summary>
-/// Small UI art. "ui/key" and "ui/keySlot" are drawn at 0.5 x 0.5 world units, "ui/glow" at any square size
-/// (white, to be tinted), "ui/white" at any size (a plain white square for tinted layers such as fades).
+/// Small UI art. "ui/key", "ui/keySlot" and "ui/keyOnCard" are drawn at 0.5 x 0.5 world units, "ui/rays" at
+/// 1.2 x 1.2, "ui/glow" at any square size (white, to be tinted), "ui/white" at any size (a plain white square
+/// for tinted layers such as fades).
 /// </summary>
 public static class IconPainter
 {
@@ -54,6 +55,75 @@ public static class IconPainter
         using var sparkle = ArtKit.Sparkle(cx + s * 0.3f, cy - s * 0.3f, s * 0.09f);
         using var white = ArtKit.Fill(ArtKit.Rgb(0xFFFFFF, 230));
         canvas.DrawPath(sparkle, white);
+    }
+
+    /// <summary>The key lying on a card: a white sticker edge keeps it readable on every face colour.</summary>
+    public static void KeyOnCard(SKCanvas canvas, SpriteArea area)
+    {
+        var s = MathF.Min(area.Width, area.Height);
+        var cx = area.Width * 0.5f;
+        var cy = area.Height * 0.5f;
+        using var shape = KeyPath(cx, cy, s * 0.92f);
+        using (var shadow = ArtKit.Stroke(ArtKit.Rgb(0x000000, 120), s * 0.12f))
+        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, s * 0.03f))
+        {
+            shadow.MaskFilter = blur;
+            canvas.Save();
+            canvas.Translate(0f, s * 0.04f);
+            canvas.DrawPath(shape, shadow);
+            canvas.Restore();
+        }
+        using (var sticker = ArtKit.Stroke(SKColors.White, s * 0.13f))
+        {
+            canvas.DrawPath(shape, sticker);
+        }
+        using (var outline = ArtKit.Stroke(ArtKit.Rgb(0x8A5200), s * 0.05f))
+        {
+            canvas.DrawPath(shape, outline);
+        }
+        using (var gold = ArtKit.Fill(SKColors.White))
+        using (var shader = ArtKit.Diagonal(new SKRect(0, 0, area.Width, area.Height), ArtKit.Rgb(0xFFF0A8), ArtKit.Rgb(0xF6C24A), ArtKit.Rgb(0xD98E1C)))
+        {
+            gold.Shader = shader;
+            canvas.DrawPath(shape, gold);
+        }
+        using var sparkle = ArtKit.Sparkle(cx + s * 0.28f, cy - s * 0.3f, s * 0.1f);
+        using var white = ArtKit.Fill(SKColors.White);
+        canvas.DrawPath(sparkle, white);
+    }
+
+    /// <summary>Soft light rays around a glow, near white with a warm tinge so that a tint still shows.</summary>
+    public static void Rays(SKCanvas canvas, SpriteArea area)
+    {
+        var s = MathF.Min(area.Width, area.Height);
+        var cx = area.Width * 0.5f;
+        var cy = area.Height * 0.5f;
+        var reach = s * 0.5f;
+        using (var glow = ArtKit.Fill(SKColors.White))
+        using (var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), reach * 0.55f, [ArtKit.Rgb(0xFFF8E0, 200), ArtKit.Rgb(0xFFF8E0, 0)], SKShaderTileMode.Clamp))
+        {
+            glow.Shader = shader;
+            canvas.DrawCircle(cx, cy, reach * 0.55f, glow);
+        }
+        using var builder = new SKPathBuilder();
+        const int rays = 12;
+        for (var i = 0; i < rays; i++)
+        {
+            var a = i * 2f * MathF.PI / rays;
+            var half = (i % 2 == 0 ? 0.13f : 0.08f);
+            var length = reach * (i % 2 == 0 ? 1f : 0.8f);
+            builder.MoveTo(cx + MathF.Cos(a - half * 0.15f) * reach * 0.12f, cy + MathF.Sin(a - half * 0.15f) * reach * 0.12f);
+            builder.LineTo(cx + MathF.Cos(a - half) * length, cy + MathF.Sin(a - half) * length);
+            builder.LineTo(cx + MathF.Cos(a + half) * length, cy + MathF.Sin(a + half) * length);
+            builder.LineTo(cx + MathF.Cos(a + half * 0.15f) * reach * 0.12f, cy + MathF.Sin(a + half * 0.15f) * reach * 0.12f);
+            builder.Close();
+        }
+        using var path = builder.Detach();
+        using var ray = ArtKit.Fill(SKColors.White);
+        using var fade = SKShader.CreateRadialGradient(new SKPoint(cx, cy), reach,
+            [ArtKit.Rgb(0xFFF4D0, 230), ArtKit.Rgb(0xFFF4D0, 120), ArtKit.Rgb(0xFFF4D0, 0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        ray.Shader = fade;
+        canvas.DrawPath(path, ray);
     }
 
     /// <summary>An empty, recessed slot showing where a key will go.</summary>

@@ -219,6 +219,8 @@ public sealed class LineProtocol
 
     private const int DragFrames = 10;
 
+    private (CardManager Card, GameObject? Picked, Vector2 Finger)? _held;
+
     private void DragCard(JsonElement root)
     {
         var id = (int)Number(root, "id");
@@ -247,18 +249,37 @@ public sealed class LineProtocol
         {
             throw new ProtocolException("\"to\" must be \"UserCard\", \"ExtraCardHolder\", \"TrashCan\" or [x, y]");
         }
-        var start = scene.Camera.WorldToScreen(card.GameObject.Position);
+        var release = !root.TryGetProperty("release", out var r) || r.ValueKind != JsonValueKind.False;
         var end = scene.Camera.WorldToScreen(target);
-        var picked = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled ? card.GameObject : null;
-        scene.Input.Inject(GestureKind.DragStart, picked, start);
-        RunFrames(1);
+        Vector2 start;
+        GameObject? picked;
+        if (_held is { } held && held.Card == card)
+        {
+            // A drag left held by an earlier command goes on from where the finger is.
+            (start, picked) = (held.Finger, held.Picked);
+        }
+        else
+        {
+            start = scene.Camera.WorldToScreen(card.GameObject.Position);
+            picked = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled ? card.GameObject : null;
+            scene.Input.Inject(GestureKind.DragStart, picked, start);
+            RunFrames(1);
+        }
         for (var i = 1; i <= DragFrames; i++)
         {
             scene.Input.Inject(GestureKind.Drag, picked, Vector2.Lerp(start, end, i / (float)DragFrames));
             RunFrames(1);
         }
-        scene.Input.Inject(GestureKind.DragEnd, picked, end);
-        RunFrames(1);
+        if (release)
+        {
+            _held = null;
+            scene.Input.Inject(GestureKind.DragEnd, picked, end);
+            RunFrames(1);
+        }
+        else
+        {
+            _held = (card, picked, end);
+        }
         Ok();
     }
 

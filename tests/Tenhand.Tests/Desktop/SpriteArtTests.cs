@@ -12,10 +12,23 @@ public sealed class SpriteArtTests
         foreach (var name in library.Names)
         {
             using var bitmap = library.Paint(name, 120, 168, 120f);
-            var centre = bitmap.GetPixel(60, 84);
-            Assert.True(centre.Alpha > 0, $"{name} is empty in the middle");
-            Assert.False(IsPlaceholder(centre), $"{name} failed to paint");
+            Assert.False(LooksLikePlaceholder(bitmap), $"{name} failed to paint");
+            Assert.True(CoveredShare(bitmap) > 0.01f, $"{name} is empty");
         }
+    }
+
+    [Fact]
+    public void EverySpriteTheBoardAsksForIsRegistered()
+    {
+        var library = new SpriteLibrary();
+        string[] names =
+        [
+            "card/back/challenge", "card/ability/min", "card/ability/mid", "card/ability/max", "card/chain",
+            "ui/holder", "ui/holderHighlight", "ui/trash", "ui/trashHighlight", "ui/trashVideo", "ui/badge",
+            "ui/bombBody", "ui/bombRingHalf", "ui/bombRing", "ui/bombFuse", "ui/spark", "ui/explosion",
+            "ui/keyOnCard", "ui/rays", "fx/sparkle", "fx/confetti", "fx/star",
+        ];
+        Assert.All(names, n => Assert.True(library.Contains(n), $"{n} is not registered"));
     }
 
     [Fact]
@@ -50,6 +63,33 @@ public sealed class SpriteArtTests
         }
         Assert.Equal(1, changed);
         Assert.InRange(scale.Current, 200f, 200f * 1.1f);
+    }
+
+    /// <summary>True when a tenth of the bitmap or more is in the placeholder's colours.</summary>
+    internal static bool LooksLikePlaceholder(SKBitmap bitmap)
+    {
+        var hits = 0;
+        for (var y = 0; y < bitmap.Height; y += 2)
+        {
+            for (var x = 0; x < bitmap.Width; x += 2)
+            {
+                hits += IsPlaceholder(bitmap.GetPixel(x, y)) ? 1 : 0;
+            }
+        }
+        return hits * 40 > bitmap.Width * bitmap.Height;
+    }
+
+    private static float CoveredShare(SKBitmap bitmap)
+    {
+        var covered = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                covered += bitmap.GetPixel(x, y).Alpha > 0 ? 1 : 0;
+            }
+        }
+        return covered / (float)(bitmap.Width * bitmap.Height);
     }
 
     private static bool IsPlaceholder(SKColor c) => c is { Red: 255, Green: 0, Blue: 255 } or { Red: 60, Green: 0, Blue: 60 };
