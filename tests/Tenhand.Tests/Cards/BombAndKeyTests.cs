@@ -131,6 +131,24 @@ public sealed class BombAndKeyTests
     }
 
     [Fact]
+    public void A_trashed_key_card_loses_the_key_for_this_level_only()
+    {
+        using var d = new GameDriver(Fixtures.Prefs(4, extra: ", \"trashBonusCount\": 1"), Fixtures.NoSpecials).WithFormations(Board3).Start();
+        d.Call("Play");
+        d.Wait(3);
+        Assert.True(LineProtocol.FindCard(10)!.hasChestKey);
+        d.Send("""{"cmd":"dragCard","id":10,"to":"TrashCan"}""");
+        d.Send("""{"cmd":"frames","n":1}""");
+        Assert.True(Board.keyObject!.IsDestroyed);
+        Assert.False(GameController.instance!.keyCollected);
+        Assert.Equal(0, GameController.instance.noOfKeysCollected);
+
+        d.Call("PlayCurrentLevel");
+        d.Wait(3);
+        Assert.True(LineProtocol.FindCard(10)!.hasChestKey);
+    }
+
+    [Fact]
     public void A_key_collected_before_a_retry_does_not_come_back_and_a_parked_key_card_keeps_it()
     {
         using var d = new GameDriver(Fixtures.Prefs(4), Fixtures.NoSpecials).WithFormations(Board3).Start();
