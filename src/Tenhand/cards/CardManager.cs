@@ -748,17 +748,9 @@ public sealed class CardManager : Component
         yield return Wait.ForSeconds(0.8f);
         var target = CardMotion.E(0f, 180f, -CardMotion.Roll(obj.Rotation));
         ShowFrontChain();
-        var elapsed = 0f;
-        while (elapsed < flipTime)
+        foreach (var w in Flip(target, chain_back, frontChain, chain_front))
         {
-            elapsed += Scene.DeltaTime;
-            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
-            if (elapsed > flipTime / 3f && chain_back is not null && chain_back.ActiveSelf)
-            {
-                chain_back.SetActive(false);
-            }
-            FollowChain(frontChain, chain_front);
-            yield return Wait.NextFrame;
+            yield return w;
         }
         obj.Rotation = target;
         rotationOnBoard = target;
@@ -767,17 +759,9 @@ public sealed class CardManager : Component
         yield return Wait.ForSeconds(2f);
         target = CardMotion.E(0f, 360f, -CardMotion.Roll(obj.Rotation));
         ShowBackChain();
-        elapsed = 0f;
-        while (elapsed < flipTime)
+        foreach (var w in Flip(target, chain_front, backChain, chain_back))
         {
-            elapsed += Scene.DeltaTime;
-            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
-            if (elapsed > flipTime / 3f && chain_front is not null && chain_front.ActiveSelf)
-            {
-                chain_front.SetActive(false);
-            }
-            FollowChain(backChain, chain_back);
-            yield return Wait.NextFrame;
+            yield return w;
         }
         obj.Rotation = CardMotion.E(0f, 0f, -CardMotion.Roll(obj.Rotation));
         rotationOnBoard = CardMotion.E(0f, 0f, -CardMotion.Roll(obj.Rotation));
@@ -815,17 +799,9 @@ public sealed class CardManager : Component
         {
             ShowFrontChain();
         }
-        var elapsed = 0f;
-        while (elapsed < flipTime)
+        foreach (var w in Flip(target, chain_back, frontChain, chain_front))
         {
-            elapsed += Scene.DeltaTime;
-            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
-            if (elapsed > flipTime / 3f && chain_back is not null && chain_back.ActiveSelf)
-            {
-                chain_back.SetActive(false);
-            }
-            FollowChain(frontChain, chain_front);
-            yield return Wait.NextFrame;
+            yield return w;
         }
         obj.Rotation = target;
         rotationOnBoard = target;
@@ -857,18 +833,34 @@ public sealed class CardManager : Component
     {
         var obj = GameObject;
         var target = CardMotion.E(0f, 360f, -CardMotion.Roll(obj.Rotation));
-        var elapsed = 0f;
-        while (elapsed < flipTime)
+        foreach (var w in Flip(target, null, null, null))
         {
-            elapsed += Scene.DeltaTime;
-            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
-            yield return Wait.NextFrame;
+            yield return w;
         }
         obj.Rotation = CardMotion.E(0f, 0f, -CardMotion.Roll(obj.Rotation));
         rotationOnBoard = CardMotion.E(0f, 0f, -CardMotion.Roll(obj.Rotation));
         if (cardCollider is not null)
         {
             cardCollider.Enabled = true;
+        }
+    }
+
+    // One face flip: blend towards the target for flipTime; a third of the way in the chain on the side turning
+    // away is hidden, and the free chain copy keeps to the x of the chain it stands in for.
+    private IEnumerable<Wait> Flip(System.Numerics.Quaternion target, GameObject? hideChain, GameObject? copy, GameObject? followChain)
+    {
+        var obj = GameObject;
+        var elapsed = 0f;
+        while (elapsed < flipTime)
+        {
+            elapsed += Scene.DeltaTime;
+            obj.Rotation = CardMotion.Blend(obj.Rotation, target, flipSpeed * Scene.DeltaTime);
+            if (elapsed > flipTime / 3f && hideChain is not null && hideChain.ActiveSelf)
+            {
+                hideChain.SetActive(false);
+            }
+            FollowChain(copy, followChain);
+            yield return Wait.NextFrame;
         }
     }
 
