@@ -17,6 +17,7 @@ public sealed record CommandLine
           --stdio               read line-protocol commands from standard input, answer on standard output
           --script FILE         read line-protocol commands from FILE
           --trace FILE          copy every protocol output line to FILE
+          --bench               measure the window's frame with the largest formation in motion and exit
           --bench-engine        measure the engine's steady-state frame (allocations, CPU time) and exit
           --bench-level         time a bot playing the largest formation from the deal to the clear, headless
           --help                show this text
@@ -54,6 +55,9 @@ public sealed record CommandLine
 
     /// <summary>True when the game is driven by the line protocol.</summary>
     public bool UsesProtocol => Stdio || Script is not null;
+
+    /// <summary>--bench.</summary>
+    public bool BenchRender { get; init; }
 
     /// <summary>--bench-engine.</summary>
     public bool BenchEngine { get; init; }
@@ -97,6 +101,9 @@ public sealed record CommandLine
                         break;
                     case "--trace":
                         result = result with { Trace = Value() };
+                        break;
+                    case "--bench":
+                        result = result with { BenchRender = true };
                         break;
                     case "--bench-level":
                         result = result with { BenchLevel = true };

@@ -21,6 +21,10 @@ internal static class Program
         {
             return EngineBenchmark.Run(Console.Out);
         }
+        if (line.BenchRender)
+        {
+            return Desktop.RenderBenchmark.Run(Console.Out);
+        }
         if (line.BenchLevel)
         {
             return LevelBenchmark.Run(Console.Out);

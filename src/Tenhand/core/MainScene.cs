@@ -260,7 +260,7 @@ public static class MainScene
         var fuse = scene.Create("Fuse", bomb);
         fuse.LocalPosition = new Vector3(0.16f, 0.22f, -0.04f);
         var fx = fuse.AddComponent<ParticleEffect>();
-        fx.Effect = "spark";
+        fx.Effect = "ui/spark";
         fx.Looping = true;
         fx.Rate = 30f;
         fx.Lifetime = 0.35f;
@@ -290,7 +290,10 @@ public static class MainScene
         var obj = scene.Create(name, parent);
         obj.LocalPosition = new Vector3(0f, 0f, -0.5f);
         var fx = obj.AddComponent<ParticleEffect>();
-        fx.Effect = look;
+        fx.Effect = look == "stars" ? "fx/star" : "fx/" + look;
+        fx.Rate = 0f;
+        fx.Speed = look == "confetti" ? 3.2f : 1.6f;
+        fx.StartSize = look == "confetti" ? 0.16f : 0.14f;
         fx.StartColor = color;
         fx.Duration = look == "confetti" ? 2.5f : 0.6f;
         fx.Burst = look == "confetti" ? 80 : 14;

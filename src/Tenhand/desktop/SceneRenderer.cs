@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _items = new(512);
     private readonly Dictionary<Component, RenderSlot> _slots = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<Component> _stale = new(32);
+    private readonly ParticleBatch _particles;
     private long _frame;
     private int _sequence;
     private float _windowPixelsPerUnit;
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _sprites = sprites;
         _texts = new TextTextureCache(text);
+        _particles = new ParticleBatch(sprites);
     }
 
     /// <summary>Colour of the game area where no sprite covers it.</summary>
@@ -47,22 +49,38 @@ public sealed class SceneRenderer : IDisposable
         _windowPixelsPerUnit = box.Scale / camera.UnitsPerPixel;
 
         _items.Clear();
+        _particles.Clear();
         _sequence = 0;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             Collect(roots[i], Matrix4x4.Identity);
         }
-        // Sorting the span with a cached delegate; List.Sort(IComparer) would wrap the comparer in a new delegate each frame.
-        CollectionsMarshal.AsSpan(_items).Sort(DrawOrderComparer.Comparison);
+        // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
+        CollectionsMarshal.AsSpan(_items).Sort();
 
         var left = (int)MathF.Round(box.OffsetX);
         var top = (int)MathF.Round(box.OffsetY);
         var width = (int)MathF.Round(box.ViewWidth);
         var height = (int)MathF.Round(box.ViewHeight);
-        Raylib.BeginScissorMode(left, top, width, height);
-        Raylib.DrawRectangle(left, top, width, height, BaseColor);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Every state change below flushes Raylib's batch, so the frame is sent as one batch where it can be:
+        // without bars the window edge clips like the scissor would, and an opaque base looks the same under
+        // either blend mode, so it joins the sprites' batch.
+        var clip = left > 0 || top > 0 || width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight();
+        if (clip)
+        {
+            Raylib.BeginScissorMode(left, top, width, height);
+        }
+        if (BaseColor.A == 255)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawRectangle(left, top, width, height, BaseColor);
+        }
+        else
+        {
+            Raylib.DrawRectangle(left, top, width, height, BaseColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
         var originX = box.OffsetX + box.ViewWidth * 0.5f;
         var originY = box.OffsetY + box.ViewHeight * 0.5f;
         var camX = camera.Position.X;
@@ -79,8 +97,13 @@ public sealed class SceneRenderer : IDisposable
                 DrawText(text, item, screen);
             }
         }
+        // Particles are brief highlights (sparks, confetti), drawn over everything else.
+        _particles.Draw(new Vector2(originX, originY), new Vector2(camX, camY), _windowPixelsPerUnit, _frame);
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+        }
         LastDrawCount = _items.Count;
 
         if (_frame % SweepInterval == 0)
@@ -102,10 +125,27 @@ public sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        var world = Matrix4x4.CreateScale(obj.LocalScale)
-            * Matrix4x4.CreateFromQuaternion(obj.LocalRotation)
-            * Matrix4x4.CreateTranslation(obj.LocalPosition)
-            * parent;
+        // Scale, rotation and translation written straight into one matrix: the same numbers as multiplying
+        // the three out, for one matrix product per object instead of three.
+        var world = Matrix4x4.CreateFromQuaternion(obj.LocalRotation);
+        var scale = obj.LocalScale;
+        var position = obj.LocalPosition;
+        world.M11 *= scale.X;
+        world.M12 *= scale.X;
+        world.M13 *= scale.X;
+        world.M21 *= scale.Y;
+        world.M22 *= scale.Y;
+        world.M23 *= scale.Y;
+        world.M31 *= scale.Z;
+        world.M32 *= scale.Z;
+        world.M33 *= scale.Z;
+        world.M41 = position.X;
+        world.M42 = position.Y;
+        world.M43 = position.Z;
+        if (!parent.IsIdentity)
+        {
+            world *= parent;
+        }
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -121,6 +161,7 @@ public sealed class SceneRenderer : IDisposable
             }
             else
             {
+                _particles.Consider(c);
                 continue;
             }
             _items.Add(new DrawItem(new DrawKey(world.M43, sorting, _sequence++), c, world.M11, world.M12, world.M21, world.M22, world.M41, world.M42));
