@@ -312,10 +312,7 @@ public sealed class CardManager : Component
         {
             return;
         }
-        key.SetParent(GameObject);
-        key.LocalPosition = keyPosition;
-        key.LocalRotation = FacingFront;
-        key.SetActive(true);
+        Attach(key, keyPosition);
         hasChestKey = true;
     }
 
@@ -327,10 +324,16 @@ public sealed class CardManager : Component
         {
             return;
         }
-        bomb.SetParent(GameObject);
-        bomb.LocalPosition = bombPosition;
-        bomb.LocalRotation = FacingFront;
-        bomb.SetActive(true);
+        Attach(bomb, bombPosition);
+    }
+
+    // The key and the bomb ride on the card from now on, and go where it goes.
+    private void Attach(GameObject obj, System.Numerics.Vector3 local)
+    {
+        obj.SetParent(GameObject);
+        obj.LocalPosition = local;
+        obj.LocalRotation = FacingFront;
+        obj.SetActive(true);
     }
 
     /// <summary>Shows the drag hint of the holder tutorial, unless it is done.</summary>

@@ -166,16 +166,8 @@ public static class MainScene
         deck.LocalPosition = DeckPosition;
         board.deck = deck;
 
-        var hand = Sprite(scene, "TutorialHand", deck, "ui/glow", new Vector2(1.9f, 2.3f), new Vector3(-1.65f, 0.4f, 0.5f));
-        hand.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 236, 150, 230);
-        hand.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
-        hand.SetActive(false);
-        board.tutorialHand = hand;
-        var tapText = Text(scene, "TutorialTapText", boardObj, new Vector3(0f, -1.55f, -4f), 0.36f, Color.White);
-        tapText.Text = "Tap a glowing card to play it";
-        tapText.OutlineColor = Color.Black.WithAlpha(0.6f);
-        tapText.GameObject.SetActive(false);
-        board.tutorialTapCardText = tapText.GameObject;
+        (board.tutorialHand, board.tutorialTapCardText) = Hint(scene, deck, boardObj, "TutorialHand", new Vector2(1.9f, 2.3f),
+            new Vector3(-1.65f, 0.4f, 0.5f), "Tap a glowing card to play it");
 
         BuildBomb(scene, board, boardObj);
         BuildKey(scene, board, boardObj);
@@ -187,21 +179,27 @@ public static class MainScene
             chain.SortingOrder = 20;
         });
 
-        var dragHint = Sprite(scene, "TutorialDragHand", boardObj, "ui/glow", new Vector2(1.6f, 1.6f), new Vector3(-1.9f, -4.15f, -4f), 50);
-        dragHint.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 236, 150, 200);
-        dragHint.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
-        dragHint.SetActive(false);
-        board.tutorialDragHand = dragHint;
-        var holderText = Text(scene, "TutorialHolderText", boardObj, new Vector3(0f, -1.55f, -4f), 0.34f, Color.White);
-        holderText.Text = "Drag the card into the holder to keep it for later";
-        holderText.OutlineColor = Color.Black.WithAlpha(0.6f);
-        holderText.GameObject.SetActive(false);
-        board.tutorialCardHolderText = holderText.GameObject;
+        (board.tutorialDragHand, board.tutorialCardHolderText) = Hint(scene, boardObj, boardObj, "TutorialDragHand", new Vector2(1.6f, 1.6f),
+            new Vector3(-1.9f, -4.15f, -4f), "Drag the card into the holder to keep it for later");
 
         board.confettiFX = Effect(scene, "ConfettiFX", boardObj, "confetti", Color.White);
         board.confettiFX.GameObject.LocalPosition = new Vector3(0f, 2f, -6f);
         board.starFX = Effect(scene, "StarFX", boardObj, "stars", Color.FromBytes(255, 225, 120));
         board.starFX.GameObject.LocalPosition = new Vector3(0f, 0.5f, -6f);
+    }
+
+    // A tutorial hint: a pulsing glow where the player should act, and a line of text; both start hidden.
+    private static (GameObject Glow, GameObject Line) Hint(Scene scene, GameObject glowParent, GameObject textParent, string name, Vector2 size, Vector3 local, string text)
+    {
+        var glow = Sprite(scene, name, glowParent, "ui/glow", size, local, 50);
+        glow.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 236, 150, 220);
+        glow.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        glow.SetActive(false);
+        var line = Text(scene, name + "Text", textParent, new Vector3(0f, -1.55f, -4f), 0.34f, Color.White);
+        line.Text = text;
+        line.OutlineColor = Color.Black.WithAlpha(0.6f);
+        line.GameObject.SetActive(false);
+        return (glow, line.GameObject);
     }
 
     // The extra card holder on the left of the user card and the trash can on its right, regular levels only.
