@@ -63,7 +63,7 @@ public sealed class BoardController : Component
     public GameObject? tutorialCardHolderText;
     public GameObject? tutorialHand;
     public GameObject? tutorialTapCardText;
-    public Vector3 secondTutorialHandPosition = new(1.5f, 0.2f, 0.5f);
+    public Vector3 secondTutorialHandPosition = new(1.65f, 0.2f, -0.5f);
 
     // Level state.
     public int formationNo;

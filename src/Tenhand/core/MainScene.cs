@@ -166,8 +166,8 @@ public static class MainScene
         deck.LocalPosition = DeckPosition;
         board.deck = deck;
 
-        (board.tutorialHand, board.tutorialTapCardText) = Hint(scene, deck, boardObj, "TutorialHand", new Vector2(1.9f, 2.3f),
-            new Vector3(-1.65f, 0.4f, 0.5f), "Tap a glowing card to play it");
+        (board.tutorialHand, board.tutorialTapCardText) = Hint(scene, deck, boardObj, "TutorialHand", new Vector2(2.3f, 2.8f),
+            new Vector3(-1.65f, 0.2f, -0.5f), "Tap a glowing card to play it");
 
         BuildBomb(scene, board, boardObj);
         BuildKey(scene, board, boardObj);
@@ -192,7 +192,8 @@ public static class MainScene
     private static (GameObject Glow, GameObject Line) Hint(Scene scene, GameObject glowParent, GameObject textParent, string name, Vector2 size, Vector3 local, string text)
     {
         var glow = Sprite(scene, name, glowParent, "ui/glow", size, local, 50);
-        glow.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 236, 150, 220);
+        // In front of the card, faint enough for its number to read through.
+        glow.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 230, 120, 95);
         glow.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         glow.SetActive(false);
         var line = Text(scene, name + "Text", textParent, new Vector3(0f, -1.55f, -4f), 0.34f, Color.White);
@@ -308,7 +309,7 @@ public static class MainScene
         var popup = scene.Create("TutorialPopup", obj);
         popup.LocalPosition = new Vector3(0f, 0.2f, -7f);
         Sprite(scene, "Shade", popup, "ui/white", new Vector2(40f, 40f), new Vector3(0f, 0f, 0.2f)).GetComponent<SpriteRenderer>()!.Color = Color.Black.WithAlpha(0.55f);
-        Sprite(scene, "Panel", popup, "ui/frameBottom", new Vector2(5.4f, 3.6f), new Vector3(0f, 0f, 0.1f));
+        Panel(scene, popup, new Vector2(5.4f, 3.6f));
         var title = Text(scene, "Title", popup, new Vector3(0f, 1.2f, 0f), 0.42f, Color.White);
         title.Text = "Well played!";
         var line = Text(scene, "Line", popup, new Vector3(0f, 0.55f, 0f), 0.3f, Color.White.WithAlpha(0.85f));
@@ -359,6 +360,14 @@ public static class MainScene
         menu.failPopup = fail;
     }
 
+    // The frame art is see-through; an inset dark fill keeps the board from showing through the popup's text.
+    private static void Panel(Scene scene, GameObject popup, Vector2 size)
+    {
+        var fill = Sprite(scene, "Fill", popup, "ui/white", size - new Vector2(0.45f, 0.45f), new Vector3(0f, 0f, 0.11f));
+        fill.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(18, 22, 36, 235);
+        Sprite(scene, "Panel", popup, "ui/frameBottom", size, new Vector3(0f, 0f, 0.1f));
+    }
+
     private static GameObject Popup(Scene scene, GameObject parent, string name, string title)
     {
         var popup = scene.Create(name, parent);
@@ -367,7 +376,7 @@ public static class MainScene
         shade.GetComponent<SpriteRenderer>()!.Color = Color.Black.WithAlpha(0.55f);
         // The shade takes taps so the board under the popup cannot be played.
         shade.AddComponent<TouchArea>().Size = new Vector2(40f, 40f);
-        Sprite(scene, "Panel", popup, "ui/frameBottom", new Vector2(5.4f, 4.2f), new Vector3(0f, 0f, 0.1f));
+        Panel(scene, popup, new Vector2(5.4f, 4.2f));
         var heading = Text(scene, "Title", popup, new Vector3(0f, 1.3f, 0f), 0.5f, Color.White);
         heading.Text = title;
         popup.SetActive(false);
