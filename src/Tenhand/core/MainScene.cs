@@ -119,6 +119,7 @@ public static class MainScene
         userArea.Size = CardSize;
         userArea.Enabled = true;
         board.userCardAnimations = user.AddComponent<Animator>();
+        user.AddComponent<UserCardMotion>();
         for (var i = 0; i < 24; i++)
         {
             var look = Sprite(scene, "Look" + i, user, "card/user/" + i, CardSize, Vector3.Zero);
