@@ -354,8 +354,8 @@ public static class MainScene
         menu.successPopup = success;
 
         var fail = Popup(scene, obj, "FailPopup", "Out of bounds!");
-        var failLine = Text(scene, "Line", fail, new Vector3(0f, 0.3f, 0f), 0.3f, Color.White.WithAlpha(0.85f));
-        failLine.Text = "Your hand must stay between 0 and 21.";
+        menu.failTitle = fail.FindChild("Title")!.GetComponent<TextRenderer>();
+        menu.failLine = Text(scene, "Line", fail, new Vector3(0f, 0.3f, 0f), 0.3f, Color.White.WithAlpha(0.85f));
         Button(scene, fail, "ReplayButton", "Try again", new Vector3(0f, -0.7f, -0.01f), new Vector2(2.4f, 0.8f), nameof(MenuController.PlayCurrentLevel));
         Button(scene, fail, "HomeButton", "Home", new Vector3(0f, -1.6f, -0.01f), new Vector2(2.4f, 0.7f), nameof(MenuController.GoToHomeScreen));
         menu.failPopup = fail;

@@ -20,6 +20,8 @@ public sealed class MenuController : Component
     public GameObject? successPopup;
     public TextRenderer? successGemsText;
     public GameObject? failPopup;
+    public TextRenderer? failTitle;
+    public TextRenderer? failLine;
     public GameObject? tutorialPopup;
     public TextRenderer? tutorialCardText;
     public TextRenderer? totalGemCountText;
@@ -170,6 +172,16 @@ public sealed class MenuController : Component
     public void OpenFailPopup()
     {
         Game.PlayFadeOutAnimation();
+        // The bomb fails a level without a fail type of its own.
+        var bomb = BoardController.instance is { failType: "" };
+        if (failTitle is not null)
+        {
+            failTitle.Text = bomb ? "Boom!" : "Out of bounds!";
+        }
+        if (failLine is not null)
+        {
+            failLine.Text = bomb ? "The bomb went off before you played its card." : "Your hand must stay between 0 and 21.";
+        }
         failPopup?.SetActive(true);
     }
 
