@@ -25,6 +25,12 @@ public sealed class TimerBombManager : Component
     /// <summary>The object the screen shake turns; the camera has no object, so the board's root stands in.</summary>
     public GameObject? shakeTarget;
 
+    /// <summary>Whole seconds left, so the player can read the time at a glance as well as from the ring.</summary>
+    public TextRenderer? secondsText;
+
+    private static readonly string[] Seconds = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private int _shownSeconds = -1;
+
     /// <inheritdoc />
     protected override void Awake() => Listen(CardManager.OnStopBombTimer, StopTimer);
 
@@ -92,6 +98,16 @@ public sealed class TimerBombManager : Component
     /// <summary>Turns the two half rings to show the elapsed fraction; explodes when it is due.</summary>
     public void UpdateCircularProgressBar()
     {
+        if (secondsText is not null && progressSpeed > 0f)
+        {
+            var left = Math.Clamp((int)MathF.Ceiling((1f - progress) / progressSpeed - 1e-4f), 0, Seconds.Length - 1);
+            if (left != _shownSeconds)
+            {
+                _shownSeconds = left;
+                secondsText.Text = Seconds[left];
+                secondsText.GameObject.SetActive(left > 0);
+            }
+        }
         if (progress < 0.5f)
         {
             progressBarLeftPart?.SetLocalEuler(0f, 0f, progress * -360f);

@@ -254,6 +254,10 @@ public static class MainScene
         manager.progressBarFull = full;
         manager.bombImage = Sprite(scene, "Body", bomb, "ui/bombBody", new Vector2(0.46f, 0.46f), new Vector3(0f, 0f, -0.03f), 33);
         Sprite(scene, "FuseCord", manager.bombImage, "ui/bombFuse", new Vector2(0.3f, 0.3f), new Vector3(0.12f, 0.16f, -0.001f), 34);
+        var seconds = Text(scene, "Seconds", manager.bombImage, new Vector3(0f, -0.02f, -0.002f), 0.24f, Color.White);
+        seconds.SortingOrder = 35;
+        seconds.GameObject.SetActive(false);
+        manager.secondsText = seconds;
         var boom = Sprite(scene, "Explosion", bomb, "ui/explosion", new Vector2(2f, 2f), new Vector3(0f, 0f, -0.05f), 40);
         boom.SetActive(false);
         manager.bombAnimation = boom;
