@@ -42,9 +42,11 @@ internal static class LevelBenchmark
                 game.Scene.Step(Step);
 
                 var cpu = ThreadCpuClock.Now();
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var frames = 0;
                 var outcome = Play(game, ref frames);
                 var spent = ThreadCpuClock.Now() - cpu;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 if (outcome && runs.Count < Repeats)
                 {
                     // The same deal again until every path it takes has been compiled and measured a few times.
@@ -57,7 +59,7 @@ internal static class LevelBenchmark
                     runs.Add(spent.TotalMilliseconds);
                     runs.RemoveAt(0);
                     runs.Sort();
-                    output.WriteLine($"level: {largest.Name} ({largest.Slots.Count} cards) cleared by the bot in {frames} frames ({frames * Step:F1} s of game time): median {runs[runs.Count / 2]:F1} ms CPU, slowest {runs[^1]:F1} ms, over {runs.Count} warm runs");
+                    output.WriteLine($"level: {largest.Name} ({largest.Slots.Count} cards) cleared by the bot in {frames} frames ({frames * Step:F1} s of game time): median {runs[runs.Count / 2]:F1} ms CPU, slowest {runs[^1]:F1} ms, over {runs.Count} warm runs; {bytes / 1024.0:F0} KiB allocated in the whole level (taps, flights, reveals), {IdleBytesPerFrame(game):F2} bytes per idle frame");
                     return 0;
                 }
             }
@@ -74,6 +76,21 @@ internal static class LevelBenchmark
             {
             }
         }
+    }
+
+    // A frame in which nothing starts or ends: what every frame costs the heap in steady state.
+    private static double IdleBytesPerFrame(TenhandGame game)
+    {
+        for (var i = 0; i < 120; i++)
+        {
+            game.Scene.Step(Step);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            game.Scene.Step(Step);
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
     }
 
     // True once ClearLevel has run; false when the hand failed.
