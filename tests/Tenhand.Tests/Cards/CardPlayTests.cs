@@ -79,6 +79,28 @@ public sealed class CardPlayTests
     }
 
     [Fact]
+    public void A_mouse_drag_parks_a_card_in_the_holder()
+    {
+        using var d = Level(Three);
+        var scene = d.Game.Scene;
+        var from = scene.Camera.WorldToScreen(Card(2).GameObject.Position);
+        var to = scene.Camera.WorldToScreen(Board.extraCardHolder!.Position);
+        scene.Input.PointerDown(from);
+        d.Send("""{"cmd":"frames","n":1}""");
+        for (var i = 1; i <= 12; i++)
+        {
+            scene.Input.PointerMove(System.Numerics.Vector2.Lerp(from, to, i / 12f));
+            d.Send("""{"cmd":"frames","n":1}""");
+        }
+        Assert.True(Board.extraCardHolderHighlighter!.ActiveSelf);
+        scene.Input.PointerUp(to);
+        d.Send("""{"cmd":"frames","n":1}""");
+        Assert.True(Board.deckManager!.cardsOnHold.ContainsKey(2));
+        Assert.False(Board.extraCardHolderHighlighter.ActiveSelf);
+        Assert.Equal(10, Board.userCardValue);
+    }
+
+    [Fact]
     public void Trashing_the_last_card_clears_the_level_with_the_hand_unchanged()
     {
         using var d = Level(Fixtures.Formation("one", (1, 7, [])), prefsExtra: ", \"trashBonusCount\": 1");
