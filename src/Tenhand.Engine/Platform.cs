@@ -29,6 +29,9 @@ public sealed class Platform
     /// <summary>Haptic feedback.</summary>
     public Haptics Haptics { get; } = new();
 
+    /// <summary>Sound effects.</summary>
+    public SoundEffects Sounds { get; } = new();
+
     /// <summary>External links.</summary>
     public LinkOpener Links { get; } = new();
 }

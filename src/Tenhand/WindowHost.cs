@@ -22,6 +22,7 @@ internal static class WindowHost
         using (window)
         {
             var game = new TenhandGame(options);
+            game.Scene.Platform.Sounds.Played += window.Audio.Play;
             if (line.UsesProtocol)
             {
                 return Protocol.ProtocolHost.RunWindowed(game, line, window);

@@ -149,6 +149,7 @@ public sealed class BoardController : Component
         levelCleared = false;
         confettiFX?.Play();
         starFX?.Play();
+        Scene.Platform.Sounds.Play("clear");
         if (Game.gameMode == GameMode.regular && userCardValue == 10 && CollectionItems.activeCollectionNo <= 9)
         {
             perfectScoreBar?.PlayPerfectScoreMessageAnimation();
@@ -545,6 +546,7 @@ public sealed class BoardController : Component
         if (levelFailed)
         {
             userCardAnimations?.Play("CardShakeAnimation");
+            Scene.Platform.Sounds.Play("fail");
         }
         isUpdating = false;
         yield return Wait.ForSeconds(shortDelay);

@@ -221,6 +221,7 @@ public sealed class CardManager : Component
         var board = Board;
         isUsed = true;
         CollectKeyIfCarried();
+        Scene.Platform.Sounds.Play("play");
         StartSequence(ParabolicMove(4f, 0.6f));
         StartSequence(Rotate(0.3f, 1000f));
         var delay = Game.gameMode == GameMode.challenge ? 1.0f : 0.5f;
@@ -483,6 +484,7 @@ public sealed class CardManager : Component
                 .Set("hand_score", board.userCardValue)
                 .Set("remaining_card", deck?.cards.Count ?? 0));
         }
+        Scene.Platform.Sounds.Play("hold");
         deck?.PutCardOnHold(cardId);
         if (!game.secondTutorialShown && GameObject.Tag == "ThirdTutorialCard")
         {
@@ -518,6 +520,7 @@ public sealed class CardManager : Component
                 .Set("hand_score", board.userCardValue)
                 .Set("remaining_card", deck?.cards.Count ?? 0));
         }
+        Scene.Platform.Sounds.Play("trash");
         RemoveCard();
         if (cardBreakFX is not null)
         {
@@ -691,6 +694,7 @@ public sealed class CardManager : Component
         {
             GameObject.Position = userCard.Position;
         }
+        Scene.Platform.Sounds.Play("play");
         board?.UpdateUserCard(cardValue, 0f);
         UpdateDeck();
         RemoveCard();
@@ -797,6 +801,7 @@ public sealed class CardManager : Component
     private IEnumerator<Wait> Reveal()
     {
         var obj = GameObject;
+        Scene.Platform.Sounds.Play("flip");
         var target = CardMotion.E(0f, 180f, -CardMotion.Roll(obj.Rotation));
         if (hasChain)
         {

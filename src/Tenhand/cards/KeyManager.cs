@@ -46,6 +46,7 @@ public sealed class KeyManager : Component
         prefs.SetInt("keyCollected", 1);
         prefs.SetInt("noOfKeysCollected", game.noOfKeysCollected);
         prefs.Save();
+        Scene.Platform.Sounds.Play("key");
         StartSequence(MoveKey());
     }
 

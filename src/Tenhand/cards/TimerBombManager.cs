@@ -136,6 +136,7 @@ public sealed class TimerBombManager : Component
         bombImage?.SetActive(false);
         bombAnimation?.SetActive(true);
         fuseFX?.Stop();
+        Scene.Platform.Sounds.Play("explode");
         if (shakeTarget is not null)
         {
             var sequence = Scene.Tweens.Sequence();

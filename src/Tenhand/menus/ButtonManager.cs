@@ -23,6 +23,7 @@ public sealed class ButtonManager : Component
         {
             return;
         }
+        Scene.Platform.Sounds.Play("button");
         if (buttonObject is not null)
         {
             StartSequence(PressButton());

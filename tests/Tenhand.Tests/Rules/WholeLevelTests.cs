@@ -145,6 +145,10 @@ public sealed class WholeLevelTests
         Assert.True(attribution >= 0 && keyReset > attribution && stored > keyReset, string.Join("\n", lines));
         Assert.False(d.State().GetProperty("perfectFinish").GetBoolean());
         Assert.Equal(1, d.State().GetProperty("currentGemCount").GetInt32());
+        var sounds = d.Game.Scene.Platform.Sounds;
+        Assert.Equal(3, sounds.Count("play"));
+        Assert.Equal(1, sounds.Count("clear"));
+        Assert.Equal(0, sounds.Count("fail"));
     }
 
     [Fact]
