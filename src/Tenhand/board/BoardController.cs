@@ -488,9 +488,22 @@ public sealed class BoardController : Component
     {
     }
 
-    /// <summary>The see-the-future tutorial; see the future fills this in.</summary>
-    public void StartSeeFutureTutorial()
+    /// <summary>
+    /// The see-the-future tutorial. It points at the see-the-future button; while that button is not resting on the
+    /// board the tutorial is marked shown without being shown. The button is not part of the board yet, so that is
+    /// always the case for now.
+    /// </summary>
+    public void StartSeeFutureTutorial() => FinishSeeFutureTutorial();
+
+    /// <summary>Hides the see-the-future hint and marks that tutorial as shown.</summary>
+    public void FinishSeeFutureTutorial()
     {
+        var game = Game;
+        tutorialHand?.SetActive(false);
+        game.seeFutureTutorialShown = true;
+        var prefs = Scene.Platform.Preferences;
+        prefs.SetInt("seeFutureTutorialShown", 1);
+        prefs.Save();
     }
 
     /// <summary>Refreshes one booster control's count and look; the boosters fill this in.</summary>

@@ -152,6 +152,30 @@ public sealed class WholeLevelTests
     }
 
     [Fact]
+    public void The_tutorial_levels_two_and_three_can_be_cleared()
+    {
+        using var d = new GameDriver("""{"currentLevel": 2, "firstTutorialShown": 1}""").Start();
+        d.Call("Play");
+        d.Wait(3);
+        // Level 2 holds a card that only the extra card holder takes until that tutorial is done.
+        var held = d.State().GetProperty("cards").EnumerateArray().Single(c => c.GetProperty("tag").GetString() == "ThirdTutorialCard");
+        var id = held.GetProperty("id").GetInt32();
+        d.Tap(id);
+        Assert.Equal(10, d.State().GetProperty("hand").GetInt32());
+        d.Send($$"""{"cmd":"dragCard","id":{{id}},"to":"ExtraCardHolder"}""");
+        Assert.True(d.State().GetProperty("cardHolderIsOccupied").GetBoolean());
+        var end = d.PlayOut();
+        Assert.Contains("OpenSuccessPopup", Requested(end));
+
+        d.Call("PlayNextLevel");
+        d.Wait(3);
+        Assert.Equal(3, d.State().GetProperty("formationNo").GetInt32());
+        end = d.PlayOut();
+        Assert.Contains("OpenSuccessPopup", Requested(end));
+        Assert.Equal(4, end.GetProperty("currentLevel").GetInt32());
+    }
+
+    [Fact]
     public void A_mouse_click_plays_the_top_card_under_it_and_ignores_the_covered_one()
     {
         using var d = new GameDriver(Fixtures.Prefs(3), Fixtures.NoSpecials).WithFormations(Fixtures.Chain3).Start();
