@@ -345,9 +345,18 @@ public static class MainScene
         var tagline = Text(scene, "Tagline", home, new Vector3(0f, 1.7f, 0f), 0.32f, Color.White.WithAlpha(0.85f));
         tagline.Text = "Clear the board. Finish on 10.";
         Button(scene, home, "PlayButton", "Play", new Vector3(0f, 0f, 0f), new Vector2(3f, 1f), nameof(MenuController.Play));
+        menu.homeLevelText = Text(scene, "HomeLevel", home, new Vector3(0f, 0.85f, 0f), 0.36f, Color.FromBytes(255, 225, 130));
         Button(scene, home, "ChallengeButton", "Daily challenge", new Vector3(0f, -1.3f, 0f), new Vector2(3f, 0.9f), nameof(MenuController.PlayDailyChallenge));
         home.SetActive(false);
         menu.home = home;
+
+        var counter = scene.Create("TotalGems", obj);
+        counter.LocalPosition = new Vector3(1.75f, 5.2f, -6f);
+        Sprite(scene, "Back", counter, "ui/frameTop", new Vector2(1.9f, 0.6f), Vector3.Zero);
+        menu.totalGemCountText = Text(scene, "Count", counter, new Vector3(0.15f, 0f, -0.01f), 0.32f, Color.FromBytes(150, 225, 255));
+        Text(scene, "Label", counter, new Vector3(-0.5f, 0f, -0.01f), 0.24f, Color.White.WithAlpha(0.8f)).Text = "Gems";
+        menu.totalGemCount = counter;
+        counter.SetActive(false);
 
         var success = Popup(scene, obj, "SuccessPopup", "Level complete!");
         var gems = Text(scene, "Gems", success, new Vector3(0f, 0.2f, 0f), 0.7f, Color.FromBytes(120, 220, 255));

@@ -17,6 +17,7 @@ public sealed class MenuController : Component
     private readonly List<string> _requested = new();
 
     public GameObject? home;
+    public TextRenderer? homeLevelText;
     public GameObject? successPopup;
     public TextRenderer? successGemsText;
     public GameObject? failPopup;
@@ -52,6 +53,11 @@ public sealed class MenuController : Component
         if (!Game.startGame)
         {
             home?.SetActive(true);
+            totalGemCount?.SetActive(true);
+            if (homeLevelText is not null)
+            {
+                homeLevelText.Text = "Level " + Game.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
     }
 
