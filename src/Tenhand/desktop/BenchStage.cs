@@ -136,14 +136,6 @@ internal sealed class BenchStage
         return depth;
     }
 
-    private static GameObject Sprite(Scene scene, GameObject parent, string name, Vector2 size, Vector3 local, int order)
-    {
-        var obj = scene.Create(name, parent);
-        obj.LocalPosition = local;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = name;
-        sprite.Size = size;
-        sprite.SortingOrder = order;
-        return obj;
-    }
+    private static GameObject Sprite(Scene scene, GameObject parent, string name, Vector2 size, Vector3 local, int order) =>
+        scene.CreateSprite(name, parent, name, size, local, order);
 }

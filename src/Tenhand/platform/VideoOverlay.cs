@@ -209,26 +209,12 @@ public sealed class VideoOverlay : Component
         Text("Label", _close, "Close", new Vector3(0f, 0f, -0.001f), 0.3f, Color.White).SortingOrder = Order + 21;
     }
 
-    private GameObject Sprite(string name, GameObject parent, string sprite, Vector2 size, Vector3 local, int order, Color color)
-    {
-        var obj = Scene.Create(name, parent);
-        obj.LocalPosition = local;
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        r.SortingOrder = order;
-        r.Color = color;
-        return obj;
-    }
+    private GameObject Sprite(string name, GameObject parent, string sprite, Vector2 size, Vector3 local, int order, Color color) =>
+        Scene.CreateSprite(name, parent, sprite, size, local, order, color);
 
     private TextRenderer Text(string name, GameObject parent, string text, Vector3 local, float size, Color color)
     {
-        var obj = Scene.Create(name, parent);
-        obj.LocalPosition = local;
-        var t = obj.AddComponent<TextRenderer>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
+        var t = Scene.CreateText(name, parent, local, size, color, text);
         t.SortingOrder = Order + 10;
         return t;
     }
