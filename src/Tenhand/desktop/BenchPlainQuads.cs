@@ -172,13 +172,5 @@ internal sealed class BenchPlainQuads : IDisposable
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    private static RayColor Premultiply(EngineColor c)
-    {
-        var a = Math.Clamp(c.A, 0f, 1f);
-        return new RayColor(
-            (byte)(Math.Clamp(c.R, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(Math.Clamp(c.G, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(Math.Clamp(c.B, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(a * 255f + 0.5f));
-    }
+    private static RayColor Premultiply(EngineColor c) => SceneRenderer.Premultiply(c);
 }

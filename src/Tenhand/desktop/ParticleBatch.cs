@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tenhand.Engine;
-using RayColor = Raylib_cs.Color;
 
 namespace Tenhand.Desktop;
 
@@ -53,13 +52,7 @@ internal sealed class ParticleBatch
                 }
                 var x = origin.X + (p.Position.X - camera.X) * pixelsPerUnit;
                 var y = origin.Y - (p.Position.Y - camera.Y) * pixelsPerUnit;
-                var a = Math.Clamp(p.Alpha * p.Color.A, 0f, 1f);
-                // Textures are premultiplied, so the tint is too.
-                var tint = new RayColor(
-                    (byte)(p.Color.R * a * 255f),
-                    (byte)(p.Color.G * a * 255f),
-                    (byte)(p.Color.B * a * 255f),
-                    (byte)(a * 255f));
+                var tint = SceneRenderer.Premultiply(p.Color.WithAlpha(p.Alpha * p.Color.A));
                 Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(x, y, size, size), new Vector2(size * 0.5f, size * 0.5f), 0f, tint);
             }
         }

@@ -333,7 +333,8 @@ public sealed class SceneRenderer : IDisposable
         _texts.ReleaseUnused(_frame);
     }
 
-    private static RayColor Premultiply(EngineColor c)
+    /// <summary>A tint for premultiplied textures: the colour's channels scaled by its alpha.</summary>
+    internal static RayColor Premultiply(EngineColor c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
         return new RayColor(
