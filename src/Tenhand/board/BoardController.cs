@@ -100,12 +100,7 @@ public sealed class BoardController : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is not null && !instance.GameObject.IsDestroyed && !ReferenceEquals(instance, this))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this);
     }
 
     /// <inheritdoc />
@@ -132,10 +127,7 @@ public sealed class BoardController : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Singleton.Release(ref instance, this);
     }
 
     /// <inheritdoc />

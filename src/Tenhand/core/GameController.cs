@@ -87,15 +87,10 @@ public sealed class GameController : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is not null && !instance.GameObject.IsDestroyed)
+        if (!Singleton.Claim(ref instance, this))
         {
-            if (!ReferenceEquals(instance, this))
-            {
-                GameObject.Destroy();
-            }
             return;
         }
-        instance = this;
         GameObject.SurviveReloads();
         RanStartup = true;
 
@@ -136,10 +131,7 @@ public sealed class GameController : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Singleton.Release(ref instance, this);
     }
 
     /// <summary>Loads every persisted field, creating the keys that must exist.</summary>

@@ -81,12 +81,10 @@ public sealed class AdManager : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is { } live && !ReferenceEquals(live, this) && !live.GameObject.IsDestroyed && ReferenceEquals(live.Scene, Scene))
+        if (!Singleton.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
-        instance = this;
         GameObject.SurviveReloads();
         _rewardedVideoAdUnits.Add(AttributionTracker.Settings.RewardedAdUnitId);
         var client = QXAdvertisementManager.Create(Scene);
@@ -117,10 +115,7 @@ public sealed class AdManager : Component
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Singleton.Release(ref instance, this);
     }
 
     private static void SendEvent(string name)

@@ -37,12 +37,7 @@ public sealed class MenuController : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is not null && !instance.GameObject.IsDestroyed && !ReferenceEquals(instance, this))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this);
     }
 
     /// <inheritdoc />
@@ -64,10 +59,7 @@ public sealed class MenuController : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Singleton.Release(ref instance, this);
     }
 
     /// <summary>Runs the named operation 0.1 s from now; an unknown name is ignored.</summary>
