@@ -426,46 +426,32 @@ public sealed class CardManager : Component
         var game = Game;
         var board = Board;
         var tutorial = !game.secondTutorialShown && GameObject.Tag == "ThirdTutorialCard";
-        switch (dropPoint)
+        if (tutorial && dropPoint != "ExtraCardHolder")
         {
-            case "Deck":
-                JumpHome();
-                if (tutorial)
-                {
-                    board?.StartSecondTutorial();
-                }
-                break;
-            case "UserCard":
-                if (tutorial)
-                {
-                    JumpHome();
-                    board?.StartSecondTutorial();
+            // The holder tutorial's card goes nowhere but the holder: it returns home and the hint shows again.
+            ReturnHome();
+            board?.StartSecondTutorial();
+        }
+        else
+        {
+            switch (dropPoint)
+            {
+                case "UserCard":
+                    PlayByDrop();
                     break;
-                }
-                PlayByDrop();
-                break;
-            case "ExtraCardHolder":
-                var holder = extraCardHolder!.Position;
-                GameObject.Position = new System.Numerics.Vector3(holder.X, holder.Y, -0.1f);
-                positionOnBoard = GameObject.Position;
-                PlaceInExtraCardHolder();
-                break;
-            case "TrashCan":
-                if (tutorial)
-                {
-                    JumpHome();
-                    board?.StartSecondTutorial();
+                case "ExtraCardHolder":
+                    var holder = extraCardHolder!.Position;
+                    GameObject.Position = new System.Numerics.Vector3(holder.X, holder.Y, -0.1f);
+                    positionOnBoard = GameObject.Position;
+                    PlaceInExtraCardHolder();
                     break;
-                }
-                TrashDrop();
-                break;
-            default:
-                if (tutorial)
-                {
-                    board?.StartSecondTutorial();
-                }
-                StartSequence(TranslateCard(positionOnBoard, 0.2f));
-                break;
+                case "TrashCan":
+                    TrashDrop();
+                    break;
+                default:
+                    ReturnHome();
+                    break;
+            }
         }
         board?.extraCardHolderHighlighter?.SetActive(false);
         board?.trashCanHighlighter?.SetActive(false);
@@ -730,6 +716,19 @@ public sealed class CardManager : Component
             GameObject.Position = new System.Numerics.Vector3(can.X, can.Y, -0.2f);
         }
         Menus.AdManager.ShowAd();
+    }
+
+    // Off every target the card glides home; from the board's own place ("Deck") it jumps.
+    private void ReturnHome()
+    {
+        if (dropPoint == "")
+        {
+            StartSequence(TranslateCard(positionOnBoard, 0.2f));
+        }
+        else
+        {
+            JumpHome();
+        }
     }
 
     private void JumpHome()
