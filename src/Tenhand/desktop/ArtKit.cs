@@ -61,26 +61,7 @@ internal static class ArtKit
     }
 
     /// <summary>A five-pointed star.</summary>
-    public static SKPath Star(float cx, float cy, float outer, float inner)
-    {
-        using var path = new SKPathBuilder();
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var radius = (i & 1) == 0 ? outer : inner;
-            var p = new SKPoint(cx + radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-        path.Close();
-        return path.Detach();
-    }
+    public static SKPath Star(float cx, float cy, float outer, float inner) => Radial(cx, cy, 10, 0f, outer, inner);
 
     /// <summary>Blend of two colours, alpha included.</summary>
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(
@@ -141,12 +122,17 @@ internal static class ArtKit
     }
 
     /// <summary>A regular polygon with a corner pointing up.</summary>
-    public static SKPath Polygon(float cx, float cy, float radius, int corners, float turn = 0f)
+    public static SKPath Polygon(float cx, float cy, float radius, int corners, float turn = 0f) =>
+        Radial(cx, cy, corners, turn, radius, radius);
+
+    // A closed path through points evenly spaced around a centre, starting straight up, at two alternating radii.
+    private static SKPath Radial(float cx, float cy, int points, float turn, float evenRadius, float oddRadius)
     {
         using var path = new SKPathBuilder();
-        for (var i = 0; i < corners; i++)
+        for (var i = 0; i < points; i++)
         {
-            var a = -MathF.PI / 2f + turn + i * 2f * MathF.PI / corners;
+            var a = -MathF.PI / 2f + turn + i * 2f * MathF.PI / points;
+            var radius = (i & 1) == 0 ? evenRadius : oddRadius;
             var p = new SKPoint(cx + radius * MathF.Cos(a), cy + radius * MathF.Sin(a));
             if (i == 0)
             {
