@@ -21,6 +21,11 @@ internal static class LevelBenchmark
         try
         {
             var runs = new List<double>();
+            // The remote formation number counts over the regular formations, then the extra ones.
+            var library = FormationLibrary.Load(FormationLibrary.DefaultFolder);
+            var all = library.Regular.Concat(library.Extra).ToList();
+            var largest = all.MaxBy(f => f.Slots.Count)!;
+            var number = all.IndexOf(largest) + 1;
             for (var attempt = 0; attempt < 50; attempt++)
             {
                 Directory.CreateDirectory(dir);
@@ -30,12 +35,8 @@ internal static class LevelBenchmark
                 }
                 File.WriteAllText(Path.Combine(dir, "prefs.json"),
                     """{"currentLevel": 12, "firstTutorialShown": 1, "secondTutorialShown": 1, "powerupTutorialShown": 1, "seeFutureTutorialShown": 1}""");
-                var game = new TenhandGame(new GameOptions { DataDir = dir, Headless = true, Clock = new DateTime(2026, 12, 22, 10, 0, 0).AddMilliseconds(attempt * 37) });
-                var library = MainScene.Formations!;
-                var largest = library.Regular.Concat(library.Extra).MaxBy(f => f.Slots.Count)!;
-                var number = library.Regular.Contains(largest) ? library.Regular.ToList().IndexOf(largest) + 1 : library.Regular.Count + library.Extra.ToList().IndexOf(largest) + 1;
                 File.WriteAllText(Path.Combine(dir, "remote-config.json"), $$"""{"level_12_card_formation_no": {{number}}}""");
-                game = new TenhandGame(new GameOptions { DataDir = dir, Headless = true, Clock = new DateTime(2026, 12, 22, 10, 0, 0).AddMilliseconds(attempt * 37) });
+                var game = new TenhandGame(new GameOptions { DataDir = dir, Headless = true, Clock = new DateTime(2026, 12, 22, 10, 0, 0).AddMilliseconds(attempt * 37) });
                 game.Start();
                 game.Scene.Step(Step);
                 MenuController.instance!.Play();
