@@ -94,6 +94,9 @@ public sealed class BoardController : Component
 
     private GameRandom Random => Scene.Platform.Random;
 
+    /// <summary>Number of tutorial formations, T: levels up to T play them.</summary>
+    public int TutorialCount => Formations.Tutorials.Count;
+
     /// <summary>True when the warning glow is shown.</summary>
     public bool WarningShown => warningGlow is not null && warningGlow.ActiveSelf;
 
@@ -154,7 +157,7 @@ public sealed class BoardController : Component
     public void InitilializeRandomNumberGenerator()
     {
         var level = Game.currentLevel;
-        var t = Formations.Tutorials.Count;
+        var t = TutorialCount;
         Random.Reseed(level <= t ? level : level - t);
     }
 

@@ -44,9 +44,6 @@ public sealed class CardConfigurationManager : Component
     /// <summary>The chained parent chosen for this level, if any.</summary>
     public CardManager? ChainedCard => chainedCard;
 
-    /// <summary>Number of tutorial formations.</summary>
-    public int TutorialCount { get; set; } = 5;
-
     private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
 
     private static BoardController Board => BoardController.instance ?? throw new InvalidOperationException("The board is missing.");
@@ -126,7 +123,7 @@ public sealed class CardConfigurationManager : Component
     public bool DealsValues()
     {
         var level = Game.currentLevel;
-        var t = TutorialCount;
+        var t = Board.TutorialCount;
         return level > t
             || (level >= 4 && (GetMaxValue() < 10 || Board.formationNo > t))
             || Game.gameMode == GameMode.challenge;

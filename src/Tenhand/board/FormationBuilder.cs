@@ -15,7 +15,6 @@ public static class FormationBuilder
         {
             var deck = root.AddComponent<CardConfigurationManager>();
             deck.formation = formation;
-            deck.TutorialCount = FormationLibrary.TutorialCount;
             for (var i = 0; i < formation.Slots.Count; i++)
             {
                 var s = formation.Slots[i];
