@@ -26,7 +26,7 @@ public sealed class GameController : Component
 
     public double deviceAspectRatio;
     public string deviceID = "";
-    public string deviceType = "phone";
+    public string deviceType = DeviceClass.Phone;
     public GameMode gameMode = GameMode.regular;
     public int currentLevel;
     public int totalGemCount;
@@ -66,21 +66,21 @@ public sealed class GameController : Component
     public static string ClassifyDevice(string model, int widthPixels, int heightPixels)
     {
         var ratio = (double)heightPixels / widthPixels;
-        var type = "phone";
+        var type = DeviceClass.Phone;
         if (model is "iPhone10,3" or "iPhone10,6" || ratio > TallAspectThreshold)
         {
-            type = "iPhone X";
+            type = DeviceClass.Tall;
         }
         if (ratio < 1.5)
         {
-            type = "tablet";
+            type = DeviceClass.Tablet;
         }
         return type;
     }
 
     /// <summary>The camera half-height that suits a device class.</summary>
     public static float CameraHalfHeightFor(string deviceType) =>
-        deviceType == "iPhone X" ? TallCameraHalfHeight : CameraHalfHeight;
+        DeviceClass.IsTall(deviceType) ? TallCameraHalfHeight : CameraHalfHeight;
 
     private PreferenceStore Prefs => Scene.Platform.Preferences;
 
