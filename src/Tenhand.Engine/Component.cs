@@ -72,10 +72,19 @@ public abstract class Component
         }
     }
 
-    /// <summary>Calls the argument-less method <paramref name="methodName"/> of this component after <paramref name="delay"/> seconds.</summary>
+    /// <summary>
+    /// Calls the public argument-less method <paramref name="methodName"/> of this component after
+    /// <paramref name="delay"/> seconds; throws <see cref="ArgumentException"/> when there is none.
+    /// </summary>
     public void Invoke(string methodName, float delay) => Scene.Scheduler.Schedule(this, methodName, delay);
 
-    /// <summary>True when a method of that name with no arguments exists on this component.</summary>
+    /// <summary>
+    /// Runs <paramref name="callback"/> after <paramref name="delay"/> seconds as a delayed call of this component
+    /// known as <paramref name="name"/> (what <see cref="IsInvoking"/> asks about); it is dropped with the object.
+    /// </summary>
+    public void Invoke(string name, Action callback, float delay) => Scene.Scheduler.Schedule(this, name, callback, delay);
+
+    /// <summary>True when a public method of that name with no arguments exists on this component.</summary>
     public bool HasMethod(string methodName) => MethodCache.Find(GetType(), methodName) is not null;
 
     /// <summary>True when a delayed call of that method is pending on this component.</summary>

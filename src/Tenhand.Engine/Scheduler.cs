@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Tenhand.Engine;
 
-/// <summary>Delayed calls of argument-less methods by name, fired in due order after the frame's updates.</summary>
+/// <summary>Delayed calls, of public argument-less methods by name or of a callback, fired in due order after the frame's updates.</summary>
 public sealed class Scheduler
 {
     private readonly Scene _scene;
@@ -18,8 +18,11 @@ public sealed class Scheduler
     {
         var method = MethodCache.Find(owner.GetType(), methodName)
             ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{methodName}' without arguments.", nameof(methodName));
-        _entries.Add(new Entry(owner, method, methodName, _scene.Time + Math.Max(0f, delay), _order++));
+        _entries.Add(new Entry(owner, method, null, methodName, _scene.Time + Math.Max(0f, delay), _order++));
     }
+
+    internal void Schedule(Component owner, string name, Action callback, float delay) =>
+        _entries.Add(new Entry(owner, null, callback, name, _scene.Time + Math.Max(0f, delay), _order++));
 
     internal bool IsPending(Component owner, string methodName)
     {
@@ -62,9 +65,14 @@ public sealed class Scheduler
             {
                 continue;
             }
+            if (entry.Callback is not null)
+            {
+                entry.Callback();
+                continue;
+            }
             try
             {
-                entry.Method.Invoke(entry.Owner, null);
+                entry.Method!.Invoke(entry.Owner, null);
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
@@ -76,5 +84,5 @@ public sealed class Scheduler
     internal void CancelFor(GameObject obj) =>
         _entries.RemoveAll(e => ReferenceEquals(e.Owner.GameObject, obj));
 
-    private readonly record struct Entry(Component Owner, MethodInfo Method, string Name, double Due, long Order);
+    private readonly record struct Entry(Component Owner, MethodInfo? Method, Action? Callback, string Name, double Due, long Order);
 }

@@ -62,18 +62,18 @@ public sealed class MenuController : Component
         Singleton.Release(ref instance, this);
     }
 
-    /// <summary>Runs the named operation 0.1 s from now; an unknown name is ignored.</summary>
+    /// <summary>Runs the named operation 0.1 s from now; a name that is no operation is ignored.</summary>
     public void CallMethod(string methodName)
     {
         _requested.Add(methodName);
-        if (HasMethod(methodName))
+        if (MenuOperations.Find(methodName) is { } operation)
         {
-            Invoke(methodName, 0.1f);
+            Invoke(methodName, () => operation(this), 0.1f);
         }
     }
 
     /// <summary>True when an operation of that name can be asked for.</summary>
-    public bool IsOperation(string methodName) => HasMethod(methodName);
+    public bool IsOperation(string methodName) => MenuOperations.Find(methodName) is not null;
 
     /// <summary>Adds gems (spends them when negative), prints the total and saves it.</summary>
     public void UpdateTotalGemCount(int gemCount)
@@ -196,7 +196,7 @@ public sealed class MenuController : Component
         {
             return;
         }
-        if (game.deviceType == "iPhone X")
+        if (DeviceClass.IsTall(game.deviceType))
         {
             tutorialPopup.Position = new System.Numerics.Vector3(0f, -0.3f, 0f);
         }
@@ -217,11 +217,16 @@ public sealed class MenuController : Component
         }
     }
 
-    /// <summary>Closes the tutorial popup and hands the board to the player.</summary>
+    /// <summary>Closes the tutorial popup and hands the board to the player; without the popup up it does nothing.</summary>
     public void CloseTutorialPopup()
     {
+        // Handing the board back from anywhere else would reopen input on a failed or finished level.
+        if (tutorialPopup is not { ActiveSelf: true })
+        {
+            return;
+        }
         var game = Game;
-        tutorialPopup?.SetActive(false);
+        tutorialPopup.SetActive(false);
         game.firstTutorialShown = true;
         var prefs = Scene.Platform.Preferences;
         prefs.SetInt("firstTutorialShown", 1);

@@ -26,6 +26,8 @@ public class SceneLifecycleTests
 
         public void Ping() => Record("ping");
 
+        internal void Hidden() => Record("hidden");
+
         public void ScheduleAgain()
         {
             Record("again");
@@ -113,6 +115,10 @@ public class SceneLifecycleTests
         // 0.05 s is the third frame; the zero-delay call it makes runs one frame later; 0.1 s is frame 6.
         Assert.Equal(["again@3", "ping@4", "ping@6"], calls);
         Assert.Throws<ArgumentException>(() => probe.Invoke("NoSuchMethod", 1f));
+        // Names may come from outside the code, so they never reach a non-public method or a lifecycle hook.
+        Assert.Throws<ArgumentException>(() => probe.Invoke(nameof(Probe.Hidden), 1f));
+        Assert.Throws<ArgumentException>(() => probe.Invoke("OnDestroy", 1f));
+        Assert.False(probe.HasMethod("Update"));
     }
 
     [Fact]
