@@ -70,11 +70,12 @@ public sealed class Drag : Component
         card.DropCard();
     }
 
+    // A card on its way out (played, in flight, trashed) can no longer be picked up or carried anywhere.
     private bool Gate(Gesture gesture, bool checkPlaying)
     {
         var game = GameController.instance;
         var board = BoardController.instance;
-        if (game is null || board is null || game.gameMode != GameMode.regular)
+        if (game is null || board is null || game.gameMode != GameMode.regular || card is null || card.IsLeaving)
         {
             return false;
         }
@@ -82,20 +83,7 @@ public sealed class Drag : Component
         {
             return false;
         }
-        if (!ReferenceEquals(gesture.PickedObject, GameObject))
-        {
-            return false;
-        }
-        var tag = GameObject.Tag;
-        if (tag is not ("Card" or "ThirdTutorialCard") && !game.firstTutorialShown)
-        {
-            return false;
-        }
-        return tag switch
-        {
-            "FourthTutorialCard" => game.powerupTutorialShown,
-            "FifthTutorialCard" => game.seeFutureTutorialShown,
-            _ => true,
-        };
+        return ReferenceEquals(gesture.PickedObject, GameObject)
+            && TutorialGate.MayDrag(GameObject.Tag, TutorialFlags.Of(game, board));
     }
 }

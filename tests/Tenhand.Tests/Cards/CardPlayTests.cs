@@ -33,7 +33,7 @@ public sealed class CardPlayTests
         { ["UserCard", "TrashCan"], 0.5f, "UserCard" },
         { ["UserCard", "UserCard", "TrashCan"], 0.9f, "TrashCan" },
         { [], 0.5f, "" },
-        { ["Elsewhere"], 0.5f, "Deck" },
+        { ["Elsewhere"], 0.5f, "" },
     };
 
     [Theory]
@@ -46,6 +46,8 @@ public sealed class CardPlayTests
         var trash = Board.trashCan!.Position;
         card.GameObject.Position = Vector3.Lerp(user, trash, along);
         card.collidingObjects.AddRange(touched);
+        // A point left from an earlier release must not survive a choice that finds no target.
+        card.dropPoint = "TrashCan";
         card.DetermineDropPoint();
         Assert.Equal(expected, card.dropPoint);
     }
@@ -65,10 +67,12 @@ public sealed class CardPlayTests
         Assert.Equal(home, Card(2).GameObject.Position);
         Assert.False(Board.deckManager.cardsOnHold.ContainsKey(2));
 
-        // The parked card lifted and let go while it still touches only the holder goes back in.
+        // The parked card lifted and let go while it still touches only its own holder is over no target, and
+        // glides back in, since its home is the holder.
         var holder = Board.extraCardHolder!.Position;
         d.Send($$"""{"cmd":"dragCard","id":1,"to":[{{holder.X + 0.3f}},{{holder.Y - 0.2f}}]}""");
-        Assert.Equal("ExtraCardHolder", Card(1).dropPoint);
+        Assert.Equal("", Card(1).dropPoint);
+        d.Wait(0.3);
         Assert.True(Board.deckManager.cardsOnHold.ContainsKey(1));
         Assert.Equal(new Vector3(holder.X, holder.Y, -0.1f), Card(1).GameObject.Position);
 
