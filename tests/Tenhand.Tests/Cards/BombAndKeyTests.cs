@@ -169,4 +169,25 @@ public sealed class BombAndKeyTests
         Assert.False(LineProtocol.FindCard(10)!.hasChestKey);
         Assert.Equal(1, GameController.instance.noOfKeysCollected);
     }
+
+    [Fact]
+    public void A_key_trashed_by_video_is_not_handed_to_the_powerup_tutorial_key_card_later()
+    {
+        // Card 3 is a key card too at level 3 with the powerup tutorial; it turns face up after card 10 is gone.
+        var formation = Fixtures.Formation("b3t", (3, 2, [5]), (5, 1, []), (10, -1, []));
+        using var d = CardLevel.Start(formation, remote: """{"tutorial": true, "chainedCards": false, "timedCards": false}""");
+        Assert.True(LineProtocol.FindCard(10)!.hasChestKey);
+        d.Send("""{"cmd":"ad","available":true,"result":"Finished"}""");
+        d.Send("""{"cmd":"dragCard","id":10,"to":"TrashCan"}""");
+        d.Wait(0.2);
+        Assert.Null(LineProtocol.FindCard(10));
+
+        d.Tap(5);
+        d.Wait(1.2);
+        Assert.False(LineProtocol.FindCard(3)!.hasChestKey);
+        d.Tap(3);
+        d.Wait(1.2);
+        Assert.Equal(0, GameController.instance!.noOfKeysCollected);
+        Assert.False(GameController.instance.keyCollected);
+    }
 }
