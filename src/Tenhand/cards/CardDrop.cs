@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Platform;
+using static Tenhand.Cards.CardContext;
 
 namespace Tenhand.Cards;
 
@@ -16,16 +17,12 @@ internal sealed class CardDrop
     /// <summary>The drop handling of <paramref name="card"/>.</summary>
     public CardDrop(CardManager card) => _card = card;
 
-    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
-
-    private static BoardController? Board => BoardController.instance;
-
-    private bool InHolderTutorial => TutorialGate.InHolderTutorial(_card.GameObject.Tag, TutorialFlags.Of(Game, Board));
+    private bool InHolderTutorial => TutorialGate.InHolderTutorial(_card.GameObject.Tag, TutorialFlags.Of(Game, CurrentBoard));
 
     /// <summary>A target's touch area began to overlap the card; only overlaps during play count.</summary>
     public void OverlapBegan(string tag)
     {
-        if (Board is { gameInProgress: true } && DropTargets.IsTarget(tag))
+        if (CurrentBoard is { gameInProgress: true } && DropTargets.IsTarget(tag))
         {
             _card.collidingObjects.Add(tag);
         }
@@ -34,7 +31,7 @@ internal sealed class CardDrop
     /// <summary>A target's touch area stopped overlapping the card; leaving the trash can ends a wait for its video.</summary>
     public void OverlapEnded(string tag)
     {
-        if (Board is { gameInProgress: true } && DropTargets.IsTarget(tag) && _card.collidingObjects.Remove(tag) && tag == DropTargets.TrashCan)
+        if (CurrentBoard is { gameInProgress: true } && DropTargets.IsTarget(tag) && _card.collidingObjects.Remove(tag) && tag == DropTargets.TrashCan)
         {
             _card.isTrash = false;
         }
@@ -49,14 +46,14 @@ internal sealed class CardDrop
         obj.Rotation = CardMotion.E(0f, 180f, 0f);
         if (InHolderTutorial)
         {
-            Board?.FinishSecondTutorial();
+            CurrentBoard?.FinishSecondTutorial();
         }
     }
 
     /// <summary>Chooses the drop target afresh from what the card touches now.</summary>
     public void DetermineDropPoint()
     {
-        var board = Board;
+        var board = CurrentBoard;
         _card.dropPoint = DropTargetChoice.Choose(
             _card.collidingObjects,
             _card.GameObject.Position,
@@ -86,7 +83,7 @@ internal sealed class CardDrop
             return;
         }
         DetermineDropPoint();
-        var board = Board;
+        var board = CurrentBoard;
         if (board is { levelFailed: true })
         {
             _card.Motions.JumpHome();
@@ -129,7 +126,7 @@ internal sealed class CardDrop
             return;
         }
         var game = Game;
-        var board = Board;
+        var board = CurrentBoard;
         var deck = _card.deckManager;
         if (game.readyToSendKorvexEvents && board is not null)
         {
@@ -165,7 +162,7 @@ internal sealed class CardDrop
 
     private static void Highlight(string dropPoint)
     {
-        var board = Board;
+        var board = CurrentBoard;
         board?.extraCardHolderHighlighter?.SetActive(dropPoint == DropTargets.ExtraCardHolder);
         board?.trashCanHighlighter?.SetActive(dropPoint == DropTargets.TrashCan);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Engine;
+using static Tenhand.Cards.CardContext;
 
 namespace Tenhand.Cards;
 
@@ -99,10 +100,6 @@ public sealed class CardManager : Component
     /// </summary>
     public bool IsLeaving => _leaving || isUsed;
 
-    private static BoardController? Board => BoardController.instance;
-
-    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
-
     private static bool Challenge => Game.gameMode == GameMode.challenge;
 
     /// <inheritdoc />
@@ -161,7 +158,7 @@ public sealed class CardManager : Component
         }
         // A failed level ends the wait for a trash video: the card goes home, and a later video, bought for
         // something else, cannot throw it away.
-        if (isTrash && Board is { levelFailed: true })
+        if (isTrash && CurrentBoard is { levelFailed: true })
         {
             Trash.SendToDeck();
         }
@@ -183,7 +180,7 @@ public sealed class CardManager : Component
     /// <summary>Glides the card from where it is to its home place.</summary>
     public void MoveToPosition()
     {
-        var board = Board;
+        var board = CurrentBoard;
         StartSequence(Motions.Move(board?.moveSpeed ?? 6f, board?.rotationSpeed ?? 12f, revealOnArrival: !Challenge));
     }
 
@@ -205,7 +202,7 @@ public sealed class CardManager : Component
     /// <summary>Takes the card out of the deck graph.</summary>
     public void UpdateDeck()
     {
-        var board = Board;
+        var board = CurrentBoard;
         board?.TurnOffBonusIndicators();
         board?.UpdateDeck(cardId);
     }

@@ -45,20 +45,11 @@ internal sealed class CardMotions
     /// <summary>Turns face up keeping the on-screen tilt, then hands over to the card's end-of-reveal steps.</summary>
     public IEnumerator<Wait> Reveal()
     {
-        var obj = Obj;
         Scene.Platform.Sounds.Play("flip");
-        var target = FaceUpOf(obj.Rotation);
-        if (_card.hasChain)
-        {
-            _card.ShowFrontChain();
-        }
-        foreach (var w in Flip(target, _card.chain_back, _card.frontChain, _card.chain_front))
+        foreach (var w in TurnFaceUp())
         {
             yield return w;
         }
-        obj.Rotation = target;
-        _card.rotationOnBoard = target;
-        _card.HideFrontChain();
         _card.RevealHooks.FinishReveal();
     }
 
@@ -176,20 +167,14 @@ internal sealed class CardMotions
     /// <summary>The peek of a chained card: flips like a reveal, so the chain copies keep the chain in front.</summary>
     public IEnumerator<Wait> RevealAndHideWithChain()
     {
-        var obj = Obj;
         yield return Wait.ForSeconds(0.8f);
-        var target = FaceUpOf(obj.Rotation);
-        _card.ShowFrontChain();
-        foreach (var w in Flip(target, _card.chain_back, _card.frontChain, _card.chain_front))
+        foreach (var w in TurnFaceUp())
         {
             yield return w;
         }
-        obj.Rotation = target;
-        _card.rotationOnBoard = target;
-        _card.HideFrontChain();
         _card.chain_back?.SetActive(true);
         yield return Wait.ForSeconds(2f);
-        target = FaceDownOf(obj.Rotation);
+        var target = FaceDownOf(Obj.Rotation);
         _card.ShowBackChain();
         foreach (var w in Flip(target, _card.chain_front, _card.backChain, _card.chain_back))
         {
@@ -216,14 +201,29 @@ internal sealed class CardMotions
         }
     }
 
-    // Face up with the same on-screen tilt: a face seen from behind turns the other way.
-    private static Quaternion FaceUpOf(Quaternion rotation) => CardMotion.E(0f, 180f, -CardMotion.Roll(rotation));
+    // Face up with the same on-screen tilt (a face seen from behind turns the other way), and that is the new rest;
+    // a chained card's copy keeps the chain in front while the card turns.
+    private IEnumerable<Wait> TurnFaceUp()
+    {
+        var target = CardMotion.E(0f, 180f, -CardMotion.Roll(Obj.Rotation));
+        if (_card.hasChain)
+        {
+            _card.ShowFrontChain();
+        }
+        foreach (var w in Flip(target, _card.chain_back, _card.frontChain, _card.chain_front))
+        {
+            yield return w;
+        }
+        Obj.Rotation = target;
+        _card.rotationOnBoard = target;
+        _card.HideFrontChain();
+    }
 
     // Face down with the same on-screen tilt, as the 360° turn, so the blend from face up keeps turning the same way.
     private static Quaternion FaceDownOf(Quaternion rotation) => CardMotion.E(0f, 360f, -CardMotion.Roll(rotation));
 
-    // The 360° target is the negated quaternion of the plain face-down one. Negating its roll instead, as a snap
-    // to E(0, 0, -roll) would, mirrors the tilt; the card must come to rest on exactly the tilt it turned to.
+    // The 360° target is the same orientation as E(0, 0, its roll), so the card rests on that roll; negating
+    // it would mirror the tilt and leave the card off its own rest rotation.
     private void LieFaceDown(Quaternion turnedTo)
     {
         var rest = CardMotion.E(0f, 0f, CardMotion.Roll(turnedTo));

@@ -1,6 +1,7 @@
 using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Engine;
+using static Tenhand.Cards.CardContext;
 
 namespace Tenhand.Cards;
 
@@ -15,14 +16,10 @@ internal sealed class CardPlay
     /// <summary>The play of <paramref name="card"/>.</summary>
     public CardPlay(CardManager card) => _card = card;
 
-    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
-
-    private static BoardController? Board => BoardController.instance;
-
     /// <summary>A tap anywhere: the card plays when it is the picked object and the tutorials let it.</summary>
     public void Tap(Gesture gesture)
     {
-        var board = Board;
+        var board = CurrentBoard;
         if (!ReferenceEquals(gesture.PickedObject, _card.GameObject) || _card.IsLeaving || board is null)
         {
             return;
@@ -58,7 +55,7 @@ internal sealed class CardPlay
         _card.StartSequence(_card.Motions.ParabolicMove(4f, 0.6f, challenge));
         _card.StartSequence(_card.Motions.Rotate(0.3f, 1000f, challenge));
         var delay = challenge ? 1.0f : 0.5f;
-        Board?.UpdateUserCard(_card.cardValue, delay);
+        CurrentBoard?.UpdateUserCard(_card.cardValue, delay);
         _card.Invoke(nameof(CardManager.UpdateDeck), delay);
     }
 
@@ -75,7 +72,7 @@ internal sealed class CardPlay
             _card.GameObject.Position = user.Position;
         }
         _card.Scene.Platform.Sounds.Play("play");
-        Board?.UpdateUserCard(_card.cardValue, 0f);
+        CurrentBoard?.UpdateUserCard(_card.cardValue, 0f);
         _card.UpdateDeck();
         _card.RemoveCard();
     }
@@ -86,7 +83,7 @@ internal sealed class CardPlay
     {
         _card.MarkLeaving();
         _card.Attachments.CollectKeyIfCarried();
-        if (_card.isChained && Board is { } board)
+        if (_card.isChained && CurrentBoard is { } board)
         {
             board.gameInProgress = false;
         }

@@ -1,5 +1,6 @@
 using Tenhand.Board;
 using Tenhand.Core;
+using static Tenhand.Cards.CardContext;
 
 namespace Tenhand.Cards;
 
@@ -13,8 +14,6 @@ internal sealed class CardRevealHooks
 
     /// <summary>The reveal hooks of <paramref name="card"/>.</summary>
     public CardRevealHooks(CardManager card) => _card = card;
-
-    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
 
     /// <summary>The end of a face-up flip, in this order: touchable, key, bomb, tutorial hook.</summary>
     public void FinishReveal()
@@ -44,7 +43,7 @@ internal sealed class CardRevealHooks
     {
         if (!Game.secondTutorialShown)
         {
-            BoardController.instance?.StartSecondTutorial();
+            CurrentBoard?.StartSecondTutorial();
         }
     }
 
@@ -53,7 +52,7 @@ internal sealed class CardRevealHooks
     {
         if (!Game.powerupTutorialShown)
         {
-            BoardController.instance?.StartPowerupTutorial();
+            CurrentBoard?.StartPowerupTutorial();
         }
     }
 
@@ -62,7 +61,7 @@ internal sealed class CardRevealHooks
     {
         if (!Game.seeFutureTutorialShown)
         {
-            BoardController.instance?.StartSeeFutureTutorial();
+            CurrentBoard?.StartSeeFutureTutorial();
         }
     }
 }

@@ -2,6 +2,7 @@ using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Engine;
 using Tenhand.Platform;
+using static Tenhand.Cards.CardContext;
 
 namespace Tenhand.Cards;
 
@@ -18,8 +19,6 @@ internal sealed class CardTrash
 
     /// <summary>The trash flow of <paramref name="card"/>.</summary>
     public CardTrash(CardManager card) => _card = card;
-
-    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
 
     private bool PaidByControl => _card.trashTapManager is { useTrash: true };
 
@@ -39,7 +38,7 @@ internal sealed class CardTrash
             var prefs = _card.Scene.Platform.Preferences;
             prefs.SetInt("trashBonusCount", game.trashBonusCount);
             prefs.Save();
-            BoardController.instance?.UpdateBonusButton(RewardType.trashBooster);
+            CurrentBoard?.UpdateBonusButton(RewardType.trashBooster);
             SendToTrash();
             return;
         }
@@ -65,7 +64,7 @@ internal sealed class CardTrash
             return;
         }
         var game = Game;
-        var board = BoardController.instance;
+        var board = CurrentBoard;
         var deck = _card.deckManager;
         if (game.readyToSendKorvexEvents && board is not null)
         {

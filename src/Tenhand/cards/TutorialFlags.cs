@@ -18,9 +18,6 @@ public readonly record struct TutorialFlags(
     bool ShowSeeFutureButton,
     bool FirstTutorialCardIsUsed)
 {
-    /// <summary>Every tutorial done: nothing is held back.</summary>
-    public static TutorialFlags AllShown { get; } = new(true, true, true, true, true, true);
-
     /// <summary>The flags as the game and the board hold them now.</summary>
     public static TutorialFlags Of(GameController game, BoardController? board) => new(
         game.firstTutorialShown,

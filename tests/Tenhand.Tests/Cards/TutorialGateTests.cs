@@ -5,7 +5,7 @@ namespace Tenhand.Tests.Cards;
 
 public sealed class TutorialGateTests
 {
-    private static readonly TutorialFlags Done = TutorialFlags.AllShown;
+    private static readonly TutorialFlags Done = new(true, true, true, true, true, true);
 
     // Level 1 before anything: input closed, only the two tutorial cards answer.
     private static readonly TutorialFlags FirstStep = new(false, false, false, false, true, false);
