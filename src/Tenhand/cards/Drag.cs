@@ -70,16 +70,17 @@ public sealed class Drag : Component
         card.DropCard();
     }
 
-    // A card on its way out (played, in flight, trashed) can no longer be picked up or carried anywhere.
+    // A card on its way out (played, in flight, trashed) can no longer be picked up or carried; the release of a
+    // drag it left during still reaches the card, which refuses it and puts the highlights out.
     private bool Gate(Gesture gesture, bool checkPlaying)
     {
         var game = GameController.instance;
         var board = BoardController.instance;
-        if (game is null || board is null || game.gameMode != GameMode.regular || card is null || card.IsLeaving)
+        if (card is null || game is null || board is null || game.gameMode != GameMode.regular)
         {
             return false;
         }
-        if (checkPlaying && !board.gameInProgress)
+        if (checkPlaying && (!board.gameInProgress || card.IsLeaving))
         {
             return false;
         }
