@@ -70,32 +70,21 @@ public sealed class Drag : Component
         card.DropCard();
     }
 
+    // A card on its way out (played, in flight, trashed) can no longer be picked up or carried; the release of a
+    // drag it left during still reaches the card, which refuses it and puts the highlights out.
     private bool Gate(Gesture gesture, bool checkPlaying)
     {
         var game = GameController.instance;
         var board = BoardController.instance;
-        if (game is null || board is null || game.gameMode != GameMode.regular)
+        if (card is null || game is null || board is null || game.gameMode != GameMode.regular)
         {
             return false;
         }
-        if (checkPlaying && !board.gameInProgress)
+        if (checkPlaying && (!board.gameInProgress || card.IsLeaving))
         {
             return false;
         }
-        if (!ReferenceEquals(gesture.PickedObject, GameObject))
-        {
-            return false;
-        }
-        var tag = GameObject.Tag;
-        if (tag is not ("Card" or "ThirdTutorialCard") && !game.firstTutorialShown)
-        {
-            return false;
-        }
-        return tag switch
-        {
-            "FourthTutorialCard" => game.powerupTutorialShown,
-            "FifthTutorialCard" => game.seeFutureTutorialShown,
-            _ => true,
-        };
+        return ReferenceEquals(gesture.PickedObject, GameObject)
+            && TutorialGate.MayDrag(GameObject.Tag, TutorialFlags.Of(game, board));
     }
 }

@@ -21,33 +21,19 @@ public sealed class BombAndKeyTests
         return d;
     }
 
-    // Frames until the predicate holds, stepping one frame at a time.
-    private static int FramesUntil(GameDriver d, Func<bool> condition, int limit = 60 * 30)
-    {
-        for (var i = 0; i < limit; i++)
-        {
-            if (condition())
-            {
-                return i;
-            }
-            d.Send("""{"cmd":"frames","n":1}""");
-        }
-        throw new TimeoutException("condition never held");
-    }
-
     [Fact]
     public void The_bomb_grows_in_then_explodes_after_its_duration_and_fails_the_level_a_second_later()
     {
         using var d = WithBomb();
         var bomb = Board.bombObject!.GetComponent<TimerBombManager>()!;
-        FramesUntil(d, () => Board.bombObject!.ActiveSelf);
-        var appear = FramesUntil(d, () => bomb.startTimer);
+        CardLevel.FramesUntil(d, () => Board.bombObject!.ActiveSelf);
+        var appear = CardLevel.FramesUntil(d, () => bomb.startTimer);
         Assert.InRange(appear, 29, 31);
-        var burn = FramesUntil(d, () => Board.levelFailed);
+        var burn = CardLevel.FramesUntil(d, () => Board.levelFailed);
         Assert.InRange(burn, 239, 241);
         Assert.Equal("", Board.failType);
         Assert.False(Board.gameInProgress);
-        var fail = FramesUntil(d, () => d.State().GetProperty("requested").EnumerateArray().Any(e => e.GetString() == "OpenFailPopup"));
+        var fail = CardLevel.FramesUntil(d, () => d.State().GetProperty("requested").EnumerateArray().Any(e => e.GetString() == "OpenFailPopup"));
         Assert.InRange(fail, 60, 68);
         Assert.Equal(1, d.Game.Scene.Platform.Haptics.Count(Tenhand.Engine.HapticStrength.Heavy));
     }
@@ -57,7 +43,7 @@ public sealed class BombAndKeyTests
     {
         using var d = WithBomb("""{"chainedCards": false, "timedCardIntroLevel": 3, "timedCardFrequency": 1, "timerDuration": 4}""");
         var bomb = Board.bombObject!.GetComponent<TimerBombManager>()!;
-        FramesUntil(d, () => bomb.startTimer);
+        CardLevel.FramesUntil(d, () => bomb.startTimer);
         Assert.Equal(0.1f, bomb.progressSpeed, 5);
     }
 
@@ -66,7 +52,7 @@ public sealed class BombAndKeyTests
     {
         using var d = WithBomb();
         var bomb = Board.bombObject!.GetComponent<TimerBombManager>()!;
-        FramesUntil(d, () => bomb.startTimer);
+        CardLevel.FramesUntil(d, () => bomb.startTimer);
         d.Wait(1);
         Board.UpdateUserCard(12, 0f);
         Board.UpdateUserCard(5, 0f);
@@ -86,7 +72,7 @@ public sealed class BombAndKeyTests
         using (var d = WithBomb())
         {
             var bomb = Board.bombObject!.GetComponent<TimerBombManager>()!;
-            FramesUntil(d, () => bomb.startTimer);
+            CardLevel.FramesUntil(d, () => bomb.startTimer);
             d.Wait(3.5);
             d.Tap(1);
             Assert.False(bomb.startTimer);
@@ -97,7 +83,7 @@ public sealed class BombAndKeyTests
         {
             GameController.instance!.trashBonusCount = 1;
             var bomb = Board.bombObject!;
-            FramesUntil(d, () => bomb.GetComponent<TimerBombManager>()!.startTimer);
+            CardLevel.FramesUntil(d, () => bomb.GetComponent<TimerBombManager>()!.startTimer);
             d.Send("""{"cmd":"dragCard","id":1,"to":"TrashCan"}""");
             d.Send("""{"cmd":"frames","n":1}""");
             Assert.True(bomb.IsDestroyed);
@@ -168,5 +154,26 @@ public sealed class BombAndKeyTests
         d.Wait(1.2);
         Assert.False(LineProtocol.FindCard(10)!.hasChestKey);
         Assert.Equal(1, GameController.instance.noOfKeysCollected);
+    }
+
+    [Fact]
+    public void A_key_trashed_by_video_is_not_handed_to_the_powerup_tutorial_key_card_later()
+    {
+        // Card 3 is a key card too at level 3 with the powerup tutorial; it turns face up after card 10 is gone.
+        var formation = Fixtures.Formation("b3t", (3, 2, [5]), (5, 1, []), (10, -1, []));
+        using var d = CardLevel.Start(formation, remote: """{"tutorial": true, "chainedCards": false, "timedCards": false}""");
+        Assert.True(LineProtocol.FindCard(10)!.hasChestKey);
+        d.Send("""{"cmd":"ad","available":true,"result":"Finished"}""");
+        d.Send("""{"cmd":"dragCard","id":10,"to":"TrashCan"}""");
+        d.Wait(0.2);
+        Assert.Null(LineProtocol.FindCard(10));
+
+        d.Tap(5);
+        d.Wait(1.2);
+        Assert.False(LineProtocol.FindCard(3)!.hasChestKey);
+        d.Tap(3);
+        d.Wait(1.2);
+        Assert.Equal(0, GameController.instance!.noOfKeysCollected);
+        Assert.False(GameController.instance.keyCollected);
     }
 }

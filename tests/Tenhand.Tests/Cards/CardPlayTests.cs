@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenhand.Board;
 using Tenhand.Cards;
 using Tenhand.Core;
+using Tenhand.Engine;
 using Tenhand.Protocol;
 using Tenhand.Tests.Rules;
 
@@ -33,7 +34,7 @@ public sealed class CardPlayTests
         { ["UserCard", "TrashCan"], 0.5f, "UserCard" },
         { ["UserCard", "UserCard", "TrashCan"], 0.9f, "TrashCan" },
         { [], 0.5f, "" },
-        { ["Elsewhere"], 0.5f, "Deck" },
+        { ["Elsewhere"], 0.5f, "" },
     };
 
     [Theory]
@@ -46,6 +47,8 @@ public sealed class CardPlayTests
         var trash = Board.trashCan!.Position;
         card.GameObject.Position = Vector3.Lerp(user, trash, along);
         card.collidingObjects.AddRange(touched);
+        // A point left from an earlier release must not survive a choice that finds no target.
+        card.dropPoint = "TrashCan";
         card.DetermineDropPoint();
         Assert.Equal(expected, card.dropPoint);
     }
@@ -65,10 +68,12 @@ public sealed class CardPlayTests
         Assert.Equal(home, Card(2).GameObject.Position);
         Assert.False(Board.deckManager.cardsOnHold.ContainsKey(2));
 
-        // The parked card lifted and let go while it still touches only the holder goes back in.
+        // The parked card lifted and let go while it still touches only its own holder is over no target, and
+        // glides back in, since its home is the holder.
         var holder = Board.extraCardHolder!.Position;
         d.Send($$"""{"cmd":"dragCard","id":1,"to":[{{holder.X + 0.3f}},{{holder.Y - 0.2f}}]}""");
-        Assert.Equal("ExtraCardHolder", Card(1).dropPoint);
+        Assert.Equal("", Card(1).dropPoint);
+        d.Wait(0.3);
         Assert.True(Board.deckManager.cardsOnHold.ContainsKey(1));
         Assert.Equal(new Vector3(holder.X, holder.Y, -0.1f), Card(1).GameObject.Position);
 
@@ -192,17 +197,34 @@ public sealed class CardPlayTests
         Assert.Equal(-5f, b.Z, 4);
     }
 
-    [Fact]
-    public void Reveal_and_flip_back_end_on_exact_orientations()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    [InlineData(22.5f)]
+    [InlineData(337.5f)]
+    public void A_card_flipped_back_rests_face_down_on_its_own_roll(float roll)
     {
-        using var d = Level(Three);
+        using var d = Level(CardLevel.Formation("rolled", (1, 2, [], "Card", roll), (2, 3, [], "Card", 0f)));
         var card = Card(1);
         Assert.True(card.FaceUp);
-        Assert.Equal(180f, Tenhand.Engine.EulerMath.ToEuler(card.GameObject.Rotation).Y, 2);
+        Assert.Equal(180f, EulerMath.ToEuler(card.GameObject.Rotation).Y, 2);
         card.FlipCardBack();
         d.Wait(0.5);
         Assert.False(card.FaceUp);
-        var q = card.GameObject.Rotation;
-        Assert.True(Math.Abs(Math.Abs(q.W) - 1f) < 1e-4f, q.ToString());
+        Assert.Equal(card.rotationOnBoard, card.GameObject.Rotation);
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, card.GameObject.Rotation)) > 0.9999f, $"{roll}° ended at {EulerMath.ToEuler(card.GameObject.Rotation).Z}°");
+    }
+
+    [Fact]
+    public void Parking_the_holder_tutorial_card_saves_the_tutorial_at_once()
+    {
+        const string prefs = """{"currentLevel": 2, "firstTutorialShown": 1, "secondTutorialShown": 0, "powerupTutorialShown": 1, "seeFutureTutorialShown": 1}""";
+        var formation = CardLevel.Formation("holder", (1, 2, [], "ThirdTutorialCard", 0f), (2, 3, [], "Card", 0f));
+        using var d = CardLevel.Start(formation, level: 2, prefs: prefs);
+        d.Send("""{"cmd":"dragCard","id":1,"to":"ExtraCardHolder"}""");
+        Assert.True(GameController.instance!.secondTutorialShown);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(d.DataDir, "prefs.json")));
+        Assert.Equal(1, saved.RootElement.GetProperty("secondTutorialShown").GetInt32());
     }
 }
