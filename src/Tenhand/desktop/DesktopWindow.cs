@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tenhand.Desktop.Audio;
+using Tenhand.Desktop.Render;
+using Tenhand.Desktop.Text;
+using Tenhand.Desktop.Window;
 using Tenhand.Engine;
 using RayColor = Raylib_cs.Color;
 
