@@ -54,9 +54,6 @@ internal sealed class BenchPlainQuads : IDisposable
         _quads = found.ConvertAll(f => f.Quad).ToArray();
     }
 
-    /// <summary>Quads that can be drawn; those on a card's face only while it faces the viewer.</summary>
-    public int QuadCount => _quads.Length;
-
     /// <summary>Quads drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 

@@ -150,15 +150,8 @@ internal static class LevelBenchmark
             {
                 continue;
             }
-            var next = card.cardValue switch
-            {
-                <= 9 => board.userCardValue + card.cardValue,
-                10 => 1,
-                11 => 10,
-                12 => 20,
-                _ => board.userCardValue,
-            };
-            var score = next is <= 0 or >= 21 ? 1000 : Math.Abs(next - 10);
+            var next = HandRule.Apply(board.userCardValue, card.cardValue);
+            var score = HandRule.FailType(next) != "" ? 1000 : Math.Abs(next - 10);
             if (score < bestScore)
             {
                 bestScore = score;

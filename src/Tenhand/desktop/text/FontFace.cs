@@ -23,8 +23,6 @@ internal sealed class FontFace : IDisposable
 
     public string FileName => Path.GetFileName(_path);
 
-    public bool IsUsable => Load();
-
     public SKTypeface Typeface => Load() ? _typeface! : throw new InvalidOperationException($"Font {FileName} is unusable.");
 
     public HbFont Shaper => Load() ? _font! : throw new InvalidOperationException($"Font {FileName} is unusable.");

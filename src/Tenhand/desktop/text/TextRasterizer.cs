@@ -24,7 +24,6 @@ public sealed class TextRasterizer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly HbBuffer _buffer = new();
     private readonly HbLanguage[] _languages;
-    private readonly List<ShapedRun> _runs = new(8);
     private readonly List<ShapedRun> _spare = new(8);
     private BidiClass[] _classes = new BidiClass[64];
     private byte[] _levels = new byte[64];
