@@ -235,6 +235,39 @@ internal static class ArtKit
         return union;
     }
 
+    /// <summary>A circle as a path, for clipping and for one-colour pips.</summary>
+    public static SKPath Circle(float cx, float cy, float r)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddCircle(cx, cy, r);
+        return builder.Detach();
+    }
+
+    /// <summary>A soft irregular blob: a smoothed ring of points at jittered radii.</summary>
+    public static SKPath Blob(float cx, float cy, float size, int seed, int index)
+    {
+        const int points = 7;
+        var pts = new SKPoint[points];
+        var stretch = 1f + Hash(seed + 7, index) * 0.9f;
+        for (var i = 0; i < points; i++)
+        {
+            var a = i * 2f * MathF.PI / points;
+            var radius = size * (0.65f + 0.55f * Hash(seed + 11, index * points + i));
+            pts[i] = new SKPoint(cx + MathF.Cos(a) * radius * stretch, cy + MathF.Sin(a) * radius);
+        }
+        using var path = new SKPathBuilder();
+        var start = Mid(pts[points - 1], pts[0]);
+        path.MoveTo(start);
+        for (var i = 0; i < points; i++)
+        {
+            path.QuadTo(pts[i], Mid(pts[i], pts[(i + 1) % points]));
+        }
+        path.Close();
+        return path.Detach();
+    }
+
+    private static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) * 0.5f, (a.Y + b.Y) * 0.5f);
+
     /// <summary>Deterministic pseudo-random numbers in [0, 1) so that procedural patterns look the same every run.</summary>
     public static float Hash(int seed, int index)
     {

@@ -63,46 +63,6 @@ public static class CardPainter
         return new SKRect(cx - half, cy - half, cx + half, cy + half);
     }
 
-    /// <summary>"card/chain": three steel links side by side, drawn at about 0.5 x 0.36 over a card's lower edge.</summary>
-    public static void PaintChain(SKCanvas canvas, SpriteArea area)
-    {
-        var w = area.Width;
-        var h = area.Height;
-        var s = MathF.Min(w / 0.5f, h / 0.36f);
-        var cy = h * 0.48f;
-        var linkW = s * 0.2f;
-        var linkH = s * 0.17f;
-        var thick = s * 0.05f;
-        var centres = new[] { w * 0.5f - linkW * 0.78f, w * 0.5f, w * 0.5f + linkW * 0.78f };
-        using (var shadow = ArtKit.Stroke(ArtKit.Rgb(0x000000, 110), thick * 1.2f))
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, thick * 0.4f))
-        {
-            shadow.MaskFilter = blur;
-            foreach (var (x, i) in centres.Select((x, i) => (x, i)))
-            {
-                canvas.DrawRoundRect(LinkRect(x, cy + thick * 0.5f, linkW, i == 1 ? linkH * 0.45f : linkH), linkH * 0.5f, linkH * 0.5f, shadow);
-            }
-        }
-        // The outer links face the viewer; the middle one is seen edge-on, threaded through both.
-        for (var i = 0; i < 3; i++)
-        {
-            var x = centres[i];
-            var edgeOn = i == 1;
-            var rect = LinkRect(x, cy, linkW, edgeOn ? linkH * 0.42f : linkH);
-            var radius = rect.Height * 0.5f;
-            using var dark = ArtKit.Stroke(ArtKit.Rgb(0x3A4048), thick * (edgeOn ? 1.35f : 1.25f));
-            canvas.DrawRoundRect(rect, radius, radius, dark);
-            using var steel = ArtKit.Stroke(SKColors.White, thick * (edgeOn ? 1.05f : 0.9f));
-            using var shader = ArtKit.Vertical(rect, ArtKit.Rgb(0xF4F7FA), ArtKit.Rgb(0xA8B2BE), ArtKit.Rgb(0x6E7884));
-            steel.Shader = shader;
-            canvas.DrawRoundRect(rect, radius, radius, steel);
-            using var shine = ArtKit.Stroke(ArtKit.Rgb(0xFFFFFF, 200), thick * 0.25f);
-            canvas.DrawLine(rect.Left + radius, rect.Top + thick * 0.05f, rect.Right - radius, rect.Top + thick * 0.05f, shine);
-        }
-    }
-
-    private static SKRect LinkRect(float cx, float cy, float w, float h) => new(cx - w * 0.5f, cy - h * 0.5f, cx + w * 0.5f, cy + h * 0.5f);
-
     /// <summary>A card back in a set's style.</summary>
     public static void PaintBack(SKCanvas canvas, SpriteArea area, CardSetStyle style)
     {
@@ -128,7 +88,7 @@ public static class CardPainter
         }
         canvas.Restore();
 
-        PaintBorder(canvas, new SKRoundRect(Inset(r, unit * 0.075f), body.Radii[0].X * 0.6f), style.Border, ArtKit.Rgb(p.Frame), unit);
+        CardBorderPainter.PaintBorder(canvas, new SKRoundRect(Inset(r, unit * 0.075f), body.Radii[0].X * 0.6f), style.Border, ArtKit.Rgb(p.Frame), unit);
 
         if (style.Emblem != CardEmblem.None)
         {
@@ -162,95 +122,6 @@ public static class CardPainter
         CardEmblemPainter.Paint(canvas, style.Emblem, cx, cy, ring * 0.78f, p);
     }
 
-    private static void PaintBorder(SKCanvas canvas, SKRoundRect frame, CardBorder border, SKColor colour, float unit)
-    {
-        switch (border)
-        {
-            case CardBorder.Double:
-                using (var strong = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.9f), unit * 0.022f))
-                using (var fine = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.4f), unit * 0.01f))
-                {
-                    canvas.DrawRoundRect(frame, strong);
-                    canvas.DrawRoundRect(new SKRoundRect(Inset(frame.Rect, unit * 0.045f), frame.Radii[0].X * 0.7f), fine);
-                }
-                break;
-            case CardBorder.Stitched:
-                using (var stitch = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.9f), unit * 0.018f))
-                using (var dash = SKPathEffect.CreateDash([unit * 0.045f, unit * 0.03f], 0f))
-                {
-                    stitch.PathEffect = dash;
-                    canvas.DrawRoundRect(frame, stitch);
-                }
-                break;
-            case CardBorder.Beaded:
-                using (var bead = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.95f), unit * 0.03f))
-                using (var dots = SKPathEffect.CreateDash([0.1f, unit * 0.055f], 0f))
-                using (var line = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.45f), unit * 0.008f))
-                {
-                    bead.PathEffect = dots;
-                    canvas.DrawRoundRect(frame, bead);
-                    canvas.DrawRoundRect(new SKRoundRect(Inset(frame.Rect, unit * 0.04f), frame.Radii[0].X * 0.7f), line);
-                }
-                break;
-            case CardBorder.Deco:
-                PaintDecoFrame(canvas, frame.Rect, colour, unit);
-                break;
-            case CardBorder.Bold:
-                using (var band = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.85f), unit * 0.04f))
-                using (var edge = ArtKit.Stroke(ArtKit.Rgb(0x000000, 60), unit * 0.008f))
-                {
-                    canvas.DrawRoundRect(frame, band);
-                    canvas.DrawRoundRect(new SKRoundRect(Inset(frame.Rect, unit * 0.024f), frame.Radii[0].X * 0.8f), edge);
-                }
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(border), border, null);
-        }
-    }
-
-    /// <summary>Two nested frames with stepped corners and a diamond at the middle of each side.</summary>
-    private static void PaintDecoFrame(SKCanvas canvas, SKRect r, SKColor colour, float unit)
-    {
-        using var line = ArtKit.Stroke(colour, unit * 0.016f);
-        line.StrokeCap = SKStrokeCap.Square;
-        line.StrokeJoin = SKStrokeJoin.Miter;
-        foreach (var (inset, step) in new[] { (0f, unit * 0.07f), (unit * 0.04f, unit * 0.05f) })
-        {
-            var f = Inset(r, inset);
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(f.Left + step, f.Top);
-            builder.LineTo(f.Right - step, f.Top);
-            builder.LineTo(f.Right - step, f.Top + step * 0.5f);
-            builder.LineTo(f.Right - step * 0.5f, f.Top + step * 0.5f);
-            builder.LineTo(f.Right - step * 0.5f, f.Top + step);
-            builder.LineTo(f.Right, f.Top + step);
-            builder.LineTo(f.Right, f.Bottom - step);
-            builder.LineTo(f.Right - step * 0.5f, f.Bottom - step);
-            builder.LineTo(f.Right - step * 0.5f, f.Bottom - step * 0.5f);
-            builder.LineTo(f.Right - step, f.Bottom - step * 0.5f);
-            builder.LineTo(f.Right - step, f.Bottom);
-            builder.LineTo(f.Left + step, f.Bottom);
-            builder.LineTo(f.Left + step, f.Bottom - step * 0.5f);
-            builder.LineTo(f.Left + step * 0.5f, f.Bottom - step * 0.5f);
-            builder.LineTo(f.Left + step * 0.5f, f.Bottom - step);
-            builder.LineTo(f.Left, f.Bottom - step);
-            builder.LineTo(f.Left, f.Top + step);
-            builder.LineTo(f.Left + step * 0.5f, f.Top + step);
-            builder.LineTo(f.Left + step * 0.5f, f.Top + step * 0.5f);
-            builder.LineTo(f.Left + step, f.Top + step * 0.5f);
-            builder.Close();
-            using var path = builder.Detach();
-            canvas.DrawPath(path, line);
-        }
-        using var fill = ArtKit.Fill(colour);
-        var d = unit * 0.035f;
-        foreach (var (x, y) in new[] { (r.MidX, r.Top), (r.MidX, r.Bottom), (r.Left, r.MidY), (r.Right, r.MidY) })
-        {
-            using var diamond = ArtKit.Polygon(x, y, d, 4);
-            canvas.DrawPath(diamond, fill);
-        }
-    }
-
     private static void PaintFace(SKCanvas canvas, SpriteArea area, CardSetStyle style, uint top, uint bottom)
     {
         var p = style.Palette;
@@ -273,7 +144,7 @@ public static class CardPainter
         // The trim breaks around the corner where the game writes the sign.
         canvas.Save();
         canvas.ClipRect(SignZone(area), SKClipOperation.Difference, true);
-        PaintPanelTrim(canvas, new SKRoundRect(Inset(pr, unit * 0.035f), panel.Radii[0].X * 0.7f), style.Border, trim, unit);
+        CardBorderPainter.PaintPanelTrim(canvas, new SKRoundRect(Inset(pr, unit * 0.035f), panel.Radii[0].X * 0.7f), style.Border, trim, unit);
         canvas.Restore();
 
         // One pip in the lower right answers the sign in the upper left.
@@ -308,45 +179,6 @@ public static class CardPainter
         {
             glow.Shader = shader;
             canvas.DrawCircle(pr.MidX, pr.MidY, halo, glow);
-        }
-    }
-
-    /// <summary>The line just inside a face panel, in the style of the set's back frame.</summary>
-    private static void PaintPanelTrim(SKCanvas canvas, SKRoundRect trim, CardBorder border, SKColor colour, float unit)
-    {
-        switch (border)
-        {
-            case CardBorder.Stitched:
-                using (var stitch = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.75f), unit * 0.012f))
-                using (var dash = SKPathEffect.CreateDash([unit * 0.035f, unit * 0.025f], 0f))
-                {
-                    stitch.PathEffect = dash;
-                    canvas.DrawRoundRect(trim, stitch);
-                }
-                break;
-            case CardBorder.Beaded:
-                using (var bead = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.8f), unit * 0.02f))
-                using (var dots = SKPathEffect.CreateDash([0.1f, unit * 0.045f], 0f))
-                {
-                    bead.PathEffect = dots;
-                    canvas.DrawRoundRect(trim, bead);
-                }
-                break;
-            case CardBorder.Deco:
-                PaintDecoFrame(canvas, trim.Rect, ArtKit.WithAlpha(colour, 0.7f), unit * 0.8f);
-                break;
-            case CardBorder.Bold:
-                using (var band = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.55f), unit * 0.022f))
-                {
-                    canvas.DrawRoundRect(trim, band);
-                }
-                break;
-            default:
-                using (var line = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.5f), unit * 0.01f))
-                {
-                    canvas.DrawRoundRect(trim, line);
-                }
-                break;
         }
     }
 

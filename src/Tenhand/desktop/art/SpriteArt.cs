@@ -18,7 +18,7 @@ public static class SpriteArt
         library.Register("card/ability/min", AbilityPainter.Min);
         library.Register("card/ability/mid", AbilityPainter.Mid);
         library.Register("card/ability/max", AbilityPainter.Max);
-        library.Register("card/chain", CardPainter.PaintChain);
+        library.Register("card/chain", ChainPainter.Paint);
 
         library.Register("ui/frameTop", (c, a) => FramePainter.Paint(c, a, topEdgeLit: false));
         library.Register("ui/frameBottom", (c, a) => FramePainter.Paint(c, a, topEdgeLit: true));
