@@ -235,6 +235,21 @@ internal static class ArtKit
         return union;
     }
 
+    /// <summary>Fills the closed outline through the given corners.</summary>
+    public static void FillPolygon(SKCanvas canvas, SKColor colour, params ReadOnlySpan<SKPoint> corners)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(corners[0]);
+        for (var i = 1; i < corners.Length; i++)
+        {
+            builder.LineTo(corners[i]);
+        }
+        builder.Close();
+        using var path = builder.Detach();
+        using var fill = Fill(colour);
+        canvas.DrawPath(path, fill);
+    }
+
     /// <summary>A circle as a path, for clipping and for one-colour pips.</summary>
     public static SKPath Circle(float cx, float cy, float r)
     {

@@ -65,8 +65,8 @@ internal static class ObjectEmblems
                 var left = new SKPoint(cx + MathF.Cos(a - MathF.PI / 2f) * r * width, cy + MathF.Sin(a - MathF.PI / 2f) * r * width);
                 var right = new SKPoint(cx + MathF.Cos(a + MathF.PI / 2f) * r * width, cy + MathF.Sin(a + MathF.PI / 2f) * r * width);
                 var north = length >= 1f && i == 0;
-                Triangle(canvas, tip, left, new SKPoint(cx, cy), north ? ArtKit.Rgb(0xE0483A) : ArtKit.Mix(accent, SKColors.White, 0.5f));
-                Triangle(canvas, tip, right, new SKPoint(cx, cy), north ? ArtKit.Rgb(0xA02A20) : ArtKit.Mix(accent, line, 0.5f));
+                ArtKit.FillPolygon(canvas, north ? ArtKit.Rgb(0xE0483A) : ArtKit.Mix(accent, SKColors.White, 0.5f), tip, left, new SKPoint(cx, cy));
+                ArtKit.FillPolygon(canvas, north ? ArtKit.Rgb(0xA02A20) : ArtKit.Mix(accent, line, 0.5f), tip, right, new SKPoint(cx, cy));
             }
         }
         using var pin = ArtKit.Fill(accent);
@@ -85,13 +85,13 @@ internal static class ObjectEmblems
         var c1 = ArtKit.Mix(accent, SKColors.White, 0.3f);
         var c2 = accent;
         var c3 = ArtKit.Mix(accent, ArtKit.Rgb(0x1A3A6A), 0.4f);
-        Triangle(canvas, new SKPoint(cx - table, top), new SKPoint(cx - w, girdle), new SKPoint(cx - table * 0.3f, girdle), c1);
-        Triangle(canvas, new SKPoint(cx - table, top), new SKPoint(cx + table, top), new SKPoint(cx - table * 0.3f, girdle), c0);
-        Triangle(canvas, new SKPoint(cx + table, top), new SKPoint(cx + table * 0.3f, girdle), new SKPoint(cx - table * 0.3f, girdle), c1);
-        Triangle(canvas, new SKPoint(cx + table, top), new SKPoint(cx + w, girdle), new SKPoint(cx + table * 0.3f, girdle), c2);
-        Triangle(canvas, new SKPoint(cx - w, girdle), new SKPoint(cx - table * 0.3f, girdle), new SKPoint(cx, tip), c2);
-        Triangle(canvas, new SKPoint(cx - table * 0.3f, girdle), new SKPoint(cx + table * 0.3f, girdle), new SKPoint(cx, tip), c1);
-        Triangle(canvas, new SKPoint(cx + table * 0.3f, girdle), new SKPoint(cx + w, girdle), new SKPoint(cx, tip), c3);
+        ArtKit.FillPolygon(canvas, c1, new SKPoint(cx - table, top), new SKPoint(cx - w, girdle), new SKPoint(cx - table * 0.3f, girdle));
+        ArtKit.FillPolygon(canvas, c0, new SKPoint(cx - table, top), new SKPoint(cx + table, top), new SKPoint(cx - table * 0.3f, girdle));
+        ArtKit.FillPolygon(canvas, c1, new SKPoint(cx + table, top), new SKPoint(cx + table * 0.3f, girdle), new SKPoint(cx - table * 0.3f, girdle));
+        ArtKit.FillPolygon(canvas, c2, new SKPoint(cx + table, top), new SKPoint(cx + w, girdle), new SKPoint(cx + table * 0.3f, girdle));
+        ArtKit.FillPolygon(canvas, c2, new SKPoint(cx - w, girdle), new SKPoint(cx - table * 0.3f, girdle), new SKPoint(cx, tip));
+        ArtKit.FillPolygon(canvas, c1, new SKPoint(cx - table * 0.3f, girdle), new SKPoint(cx + table * 0.3f, girdle), new SKPoint(cx, tip));
+        ArtKit.FillPolygon(canvas, c3, new SKPoint(cx + table * 0.3f, girdle), new SKPoint(cx + w, girdle), new SKPoint(cx, tip));
         using var edge = ArtKit.Stroke(ArtKit.Rgb(0xFFFFFF, 200), r * 0.03f);
         using var builder = new SKPathBuilder();
         builder.MoveTo(cx - table, top);
@@ -174,17 +174,5 @@ internal static class ObjectEmblems
             using var glint = ArtKit.Fill(ArtKit.Rgb(0xFFFFFF, 220));
             canvas.DrawCircle(ex + w * 0.25f, ey - h * 0.35f, w * 0.09f, glint);
         }
-    }
-
-    private static void Triangle(SKCanvas canvas, SKPoint a, SKPoint b, SKPoint c, SKColor colour)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(a);
-        builder.LineTo(b);
-        builder.LineTo(c);
-        builder.Close();
-        using var path = builder.Detach();
-        using var fill = ArtKit.Fill(colour);
-        canvas.DrawPath(path, fill);
     }
 }

@@ -135,23 +135,10 @@ internal static class TiledPatterns
                 var lowerRight = new SKPoint(x + w * 0.5f, y + size * 0.5f);
                 var bottom = new SKPoint(x, y + size);
                 var centre = new SKPoint(x, y);
-                Quad(canvas, ink.Line, top, upperRight, centre, upperLeft);
-                Quad(canvas, ink.Accent, upperLeft, centre, bottom, lowerLeft);
-                Quad(canvas, ink.Shade, centre, upperRight, lowerRight, bottom);
+                ArtKit.FillPolygon(canvas, ink.Line, top, upperRight, centre, upperLeft);
+                ArtKit.FillPolygon(canvas, ink.Accent, upperLeft, centre, bottom, lowerLeft);
+                ArtKit.FillPolygon(canvas, ink.Shade, centre, upperRight, lowerRight, bottom);
             }
         }
-    }
-
-    private static void Quad(SKCanvas canvas, SKColor colour, SKPoint a, SKPoint b, SKPoint c, SKPoint d)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(a);
-        builder.LineTo(b);
-        builder.LineTo(c);
-        builder.LineTo(d);
-        builder.Close();
-        using var path = builder.Detach();
-        using var fill = ArtKit.Fill(colour);
-        canvas.DrawPath(path, fill);
     }
 }
