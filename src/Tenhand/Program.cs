@@ -19,15 +19,15 @@ internal static class Program
         }
         if (line.BenchEngine)
         {
-            return EngineBenchmark.Run(Console.Out);
+            return Bench.EngineBenchmark.Run(Console.Out);
         }
         if (line.BenchRender)
         {
-            return Desktop.RenderBenchmark.Run(Console.Out);
+            return Bench.RenderBenchmark.Run(Console.Out);
         }
         if (line.BenchLevel)
         {
-            return LevelBenchmark.Run(Console.Out);
+            return Bench.LevelBenchmark.Run(Console.Out);
         }
         var options = new GameOptions
         {

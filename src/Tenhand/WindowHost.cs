@@ -1,4 +1,5 @@
 using Tenhand.Desktop;
+using Tenhand.Desktop.Window;
 
 namespace Tenhand;
 

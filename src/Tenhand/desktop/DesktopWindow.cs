@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tenhand.Desktop.Audio;
+using Tenhand.Desktop.Render;
+using Tenhand.Desktop.Text;
+using Tenhand.Desktop.Window;
 using Tenhand.Engine;
 using RayColor = Raylib_cs.Color;
 
@@ -16,7 +20,6 @@ public sealed class DesktopWindow : IDisposable
     private readonly TextRasterizer _rasterizer;
     private readonly SpriteLibrary _sprites;
     private readonly SceneRenderer _renderer;
-    private readonly long _createdTimestamp;
     private Scene? _lastScene;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _pointerDown;
@@ -25,9 +28,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; throws <see cref="WindowCreationException"/> when no window can be opened.</summary>
     public DesktopWindow(int width = 540, int height = 960, int targetFrameRate = 100, string? fontDirectory = null)
     {
-        _createdTimestamp = Stopwatch.GetTimestamp();
         // The native window library crashes the process when it cannot reach a display, so look first.
-        if (MissingDisplay() is { } problem)
+        if (DisplayProbe.Missing() is { } problem)
         {
             throw new WindowCreationException("Cannot open the game window: " + problem + ".");
         }
@@ -75,9 +77,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Time from process start to the end of the first rendered frame, once there was one.</summary>
     public TimeSpan? TimeToFirstFrame { get; private set; }
-
-    /// <summary>Time from opening the window to the end of the first rendered frame, once there was one.</summary>
-    public TimeSpan? WindowToFirstFrame { get; private set; }
 
     /// <summary>Window size in pixels.</summary>
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -132,9 +131,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.EndDrawing();
         if (TimeToFirstFrame is null)
         {
-            var now = DateTime.Now;
-            WindowToFirstFrame = Stopwatch.GetElapsedTime(_createdTimestamp);
-            TimeToFirstFrame = now - Process.GetCurrentProcess().StartTime;
+            TimeToFirstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
         }
     }
 
@@ -187,34 +184,6 @@ public sealed class DesktopWindow : IDisposable
         _fonts.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();
-    }
-
-    /// <summary>Why no X display can be reached on Linux, or null when one looks reachable.</summary>
-    private static string? MissingDisplay()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return null;
-        }
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            return "no X display is available (DISPLAY is unset)";
-        }
-        // A local display ":N" listens on /tmp/.X11-unix/XN; remote displays are left to the library.
-        var colon = display.LastIndexOf(':');
-        var host = colon > 0 ? display[..colon] : string.Empty;
-        if (colon < 0 || (host.Length > 0 && host != "unix"))
-        {
-            return null;
-        }
-        var number = display[(colon + 1)..];
-        var dot = number.IndexOf('.');
-        if (dot >= 0)
-        {
-            number = number[..dot];
-        }
-        return File.Exists("/tmp/.X11-unix/X" + number) ? null : $"the X display {display} is not running";
     }
 
     private void DrawFrame(Scene scene)

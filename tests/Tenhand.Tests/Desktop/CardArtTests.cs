@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Tenhand.Cards;
-using Tenhand.Desktop;
+using Tenhand.Desktop.Render;
 
 namespace Tenhand.Tests.Desktop;
 

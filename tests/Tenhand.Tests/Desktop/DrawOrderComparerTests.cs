@@ -1,4 +1,4 @@
-using Tenhand.Desktop;
+using Tenhand.Desktop.Render;
 
 namespace Tenhand.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tenhand.Desktop;
+using Tenhand.Desktop.Render;
 
 namespace Tenhand.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Tenhand.Desktop;
+using Tenhand.Desktop.Render;
 
 namespace Tenhand.Tests.Desktop;
 

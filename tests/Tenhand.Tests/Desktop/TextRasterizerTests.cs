@@ -1,6 +1,6 @@
 using System.Text;
 using SkiaSharp;
-using Tenhand.Desktop;
+using Tenhand.Desktop.Text;
 using Tenhand.Localisation;
 
 namespace Tenhand.Tests.Desktop;

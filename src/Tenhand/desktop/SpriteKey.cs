@@ -1,4 +1,0 @@
-namespace Tenhand.Desktop;
-
-/// <summary>A sprite painted at one pixel size.</summary>
-internal readonly record struct SpriteKey(string Name, int Width, int Height);

@@ -1,6 +1,0 @@
-using SkiaSharp;
-
-namespace Tenhand.Desktop;
-
-/// <summary>Paints one sprite into a cleared, transparent canvas that covers exactly the sprite's size.</summary>
-public delegate void SpritePainter(SKCanvas canvas, SpriteArea area);

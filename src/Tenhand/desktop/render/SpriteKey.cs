@@ -1,0 +1,4 @@
+namespace Tenhand.Desktop.Render;
+
+/// <summary>A sprite painted at one pixel size.</summary>
+internal readonly record struct SpriteKey(string Name, int Width, int Height);
