@@ -1,4 +1,3 @@
-using Tenhand.Desktop;
 using Tenhand.Desktop.Window;
 
 namespace Tenhand;

@@ -69,7 +69,7 @@ internal static class EngineBenchmark
             }
         }
 
-        private void Tick() => _phase = -_phase;
+        public void Tick() => _phase = -_phase;
 
         private IEnumerator<Wait> Orbit()
         {

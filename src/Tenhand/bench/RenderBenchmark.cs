@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Tenhand.Core;
-using Tenhand.Desktop;
 using Tenhand.Desktop.Window;
 
 namespace Tenhand.Bench;

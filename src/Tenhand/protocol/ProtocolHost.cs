@@ -23,7 +23,7 @@ internal static class ProtocolHost
     }
 
     /// <summary>In the window: each protocol frame is stepped and drawn; between commands the window keeps drawing.</summary>
-    public static int RunWindowed(TenhandGame game, CommandLine line, Desktop.DesktopWindow window)
+    public static int RunWindowed(TenhandGame game, CommandLine line, Desktop.Window.DesktopWindow window)
     {
         using var output = OpenOutput(line);
         var protocol = new LineProtocol(game, output.WriteLine, () =>

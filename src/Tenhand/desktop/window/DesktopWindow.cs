@@ -8,7 +8,7 @@ using Tenhand.Desktop.Window;
 using Tenhand.Engine;
 using RayColor = Raylib_cs.Color;
 
-namespace Tenhand.Desktop;
+namespace Tenhand.Desktop.Window;
 
 /// <summary>
 /// The game's desktop window: a resizable portrait window that shows the scene's fixed logical screen
