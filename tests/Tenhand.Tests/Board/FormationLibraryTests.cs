@@ -131,6 +131,11 @@ public sealed class FormationLibraryTests : IDisposable
         { "wrong type", j => Edit(j, r => Slot(r, 12)["x"] = "left"), "slot cardId 12: field \"x\" must be a number" },
         { "unknown kind", j => Edit(j, r => r["kind"] = "bonus"), "formations/fixture.json: kind \"bonus\" is not one of" },
         { "missing slots", j => Edit(j, r => r.Remove("slots")), "formations/fixture.json: missing field \"slots\"" },
+        { "id as text", j => Edit(j, r => Slot(r, 12)["cardId"] = "12"), "formations/fixture.json: slots[2]: field \"cardId\" must be an integer" },
+        { "id as an array", j => Edit(j, r => Slot(r, 12)["cardId"] = new JsonArray(12)), "formations/fixture.json: slots[2]: field \"cardId\" must be an integer" },
+        { "lone surrogate in the name", j => j.Replace("\"fixture\"", "\"fix\\ud800\"", StringComparison.Ordinal), "formations/fixture.json: field \"name\" is not valid text" },
+        { "lone surrogate in a tag", j => j.Replace("\"cardTag\": \"Card\", \"children\": [], \"x\": 1.6", "\"cardTag\": \"\\udc00\", \"children\": [], \"x\": 1.6", StringComparison.Ordinal), "slot cardId 12: field \"cardTag\" is not valid text" },
+        { "lone surrogate in a field name", j => j.Replace("\"cardId\": 12,", "\"cardId\": 12, \"\\ud800\": 1,", StringComparison.Ordinal), "slot cardId 12: unknown field" },
     };
 
     [Fact]
