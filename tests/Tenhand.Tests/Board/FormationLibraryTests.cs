@@ -154,6 +154,23 @@ public sealed class FormationLibraryTests : IDisposable
         Assert.True(e.Message.Contains(expected, StringComparison.Ordinal), $"{name}: {e.Message}");
     }
 
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void A_challenge_longer_than_its_deal_allows_is_refused(int cards)
+    {
+        // A loose grid of small cards: nothing overlaps, so only the card count can be at fault.
+        var slots = Enumerable.Range(0, cards).Select(i => new FormationSlot
+        {
+            CardId = i + 1, CardValue = 1, X = -2.4f + (i % 7) * 0.8f, Y = 1.8f - (i / 7) * 1.0f, Scale = 0.5f,
+        }).ToList();
+        var challenge = new FormationData { Name = "long", Kind = FormationKind.Challenge, Order = 1, Slots = slots, Source = "formations/long.json" };
+
+        var e = Assert.Throws<FormationException>(() => FormationValidator.Validate(challenge));
+
+        Assert.Equal($"formations/long.json: has {cards} cards, expected at most 20 for the challenge deal", e.Message);
+    }
+
     private string CopyShipped()
     {
         var folder = Path.Combine(_dir.Path, "formations");
