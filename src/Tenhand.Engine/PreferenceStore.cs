@@ -98,37 +98,13 @@ public sealed class PreferenceStore
     /// The integer under the key, or <paramref name="defaultValue"/> when it holds none; a value of another kind
     /// also reads as the default, and is reported once.
     /// </summary>
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        if (!_values.TryGetValue(key, out var v))
-        {
-            return defaultValue;
-        }
-        if (v is int i)
-        {
-            return i;
-        }
-        ReportUnusable(key, v, "a whole number");
-        return defaultValue;
-    }
+    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "a whole number");
 
     /// <summary>
     /// The string under the key, or <paramref name="defaultValue"/> when it holds none; a value of another kind
     /// also reads as the default, and is reported once.
     /// </summary>
-    public string GetString(string key, string defaultValue = "")
-    {
-        if (!_values.TryGetValue(key, out var v))
-        {
-            return defaultValue;
-        }
-        if (v is string s)
-        {
-            return s;
-        }
-        ReportUnusable(key, v, "text");
-        return defaultValue;
-    }
+    public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "text");
 
     /// <summary>Stores an integer; it reaches the disk with the next save.</summary>
     public void SetInt(string key, int value)
@@ -226,6 +202,20 @@ public sealed class PreferenceStore
             }
         }
         writer.WriteEndObject();
+    }
+
+    private T Read<T>(string key, T defaultValue, string wanted)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (v is T value)
+        {
+            return value;
+        }
+        ReportUnusable(key, v, wanted);
+        return defaultValue;
     }
 
     private static object Decode(JsonElement value) => value.ValueKind switch
