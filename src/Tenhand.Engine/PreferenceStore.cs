@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -7,7 +8,7 @@ namespace Tenhand.Engine;
 /// <summary>
 /// Persistent map from string keys to 32-bit integers and strings, kept as one JSON object in a file.
 /// Writes stay in memory until <see cref="Save"/>, which replaces the file atomically. A value of another JSON
-/// type reads as absent but is kept in the file until the key is written.
+/// type reads as absent but is kept in the file until the key is written, and is reported when first used.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -19,8 +20,16 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly TextWriter _log;
+    private byte[]? _original;
+    private string? _originalAside;
+    private HashSet<string>? _reported;
 
-    private PreferenceStore(string? path) => _path = path;
+    private PreferenceStore(string? path, TextWriter log)
+    {
+        _path = path;
+        _log = log;
+    }
 
     /// <summary>The file behind the store, or null for a store kept in memory only.</summary>
     public string? FilePath => _path;
@@ -35,23 +44,32 @@ public sealed class PreferenceStore
     public event Action? Saved;
 
     /// <summary>A store that never touches the disk.</summary>
-    public static PreferenceStore InMemory() => new(null);
+    public static PreferenceStore InMemory() => new(null, TextWriter.Null);
 
     /// <summary>
     /// Opens the store kept in <paramref name="path"/>. A missing file gives an empty store; a file that cannot be
-    /// read is moved aside under a name ending in ".corrupt", one line goes to <paramref name="log"/>, and the
-    /// store starts empty.
+    /// read (not a regular file, not JSON, not valid UTF-8, a lone surrogate in any text) is moved aside under a
+    /// name ending in ".corrupt", one line goes to <paramref name="log"/>, and the store starts empty. A value the
+    /// game later cannot use (a fraction, text where a number belongs, null) gets one line on
+    /// <paramref name="log"/> when it is first read or replaced, and the file as read is first copied aside under
+    /// a name ending in ".original", so that no save loses it.
     /// </summary>
     public static PreferenceStore Open(string path, TextWriter? log = null)
     {
-        var store = new PreferenceStore(path);
+        var store = new PreferenceStore(path, log ?? Console.Error);
         if (!File.Exists(path))
         {
             return store;
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            // Reading a FIFO would wait for a writer that never comes.
+            if (!RegularFile.IsRegular(path))
+            {
+                throw new IOException("it is not a regular file");
+            }
+            var bytes = File.ReadAllBytes(path);
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not a JSON object");
@@ -60,12 +78,14 @@ public sealed class PreferenceStore
             {
                 store._values[property.Name] = Decode(property.Value);
             }
+            store._original = bytes;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        // Text that does not transcode to UTF-16 surfaces as InvalidOperationException from the reader.
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidOperationException)
         {
             store._values.Clear();
             var aside = MoveAside(path);
-            (log ?? Console.Error).WriteLine(
+            store._log.WriteLine(
                 $"tenhand: saved preferences in {path} could not be read ({FirstLine(ex.Message)}); kept as {aside ?? "(could not move)"} and starting fresh");
         }
         return store;
@@ -74,17 +94,22 @@ public sealed class PreferenceStore
     /// <summary>True when the key holds an integer or a string.</summary>
     public bool HasKey(string key) => _values.TryGetValue(key, out var v) && v is int or string;
 
-    /// <summary>The integer under the key, or <paramref name="defaultValue"/> when it holds none.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>
+    /// The integer under the key, or <paramref name="defaultValue"/> when it holds none; a value of another kind
+    /// also reads as the default, and is reported once.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "a whole number");
 
-    /// <summary>The string under the key, or <paramref name="defaultValue"/> when it holds none.</summary>
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    /// <summary>
+    /// The string under the key, or <paramref name="defaultValue"/> when it holds none; a value of another kind
+    /// also reads as the default, and is reported once.
+    /// </summary>
+    public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "text");
 
     /// <summary>Stores an integer; it reaches the disk with the next save.</summary>
     public void SetInt(string key, int value)
     {
+        ReportReplaced(key, "a whole number");
         _values[key] = value;
         ValueSet?.Invoke(key, value);
     }
@@ -92,6 +117,7 @@ public sealed class PreferenceStore
     /// <summary>Stores a string; it reaches the disk with the next save.</summary>
     public void SetString(string key, string value)
     {
+        ReportReplaced(key, "text");
         _values[key] = value;
         ValueSet?.Invoke(key, value);
     }
@@ -178,20 +204,98 @@ public sealed class PreferenceStore
         writer.WriteEndObject();
     }
 
+    private T Read<T>(string key, T defaultValue, string wanted)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (v is T value)
+        {
+            return value;
+        }
+        ReportUnusable(key, v, wanted);
+        return defaultValue;
+    }
+
     private static object Decode(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Number when value.TryGetInt32(out var i) => i,
+        // Other writers may spell a whole number with a fraction or an exponent ("5.0", "5e0"); it is still 5.
+        JsonValueKind.Number when value.TryGetDouble(out var d) && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
         JsonValueKind.String => value.GetString()!,
         _ => value.Clone(),
     };
 
-    private static string? MoveAside(string path)
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
+
+    // A value of another JSON kind stays in the file until its key is written; the write is where it would be lost.
+    private void ReportReplaced(string key, string wanted)
     {
-        var aside = $"{path}.{DateTime.UtcNow:yyyyMMdd-HHmmss}.corrupt";
+        if (_values.TryGetValue(key, out var old) && old is JsonElement)
+        {
+            ReportUnusable(key, old, wanted);
+        }
+    }
+
+    private void ReportUnusable(string key, object value, string wanted)
+    {
+        if (_path is null || !(_reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
+        {
+            return;
+        }
+        _log.WriteLine($"tenhand: saved preference \"{key}\" in {_path} holds {Describe(value)}, not {wanted}; using the default ({KeepOriginal()})");
+    }
+
+    // The first unusable value copies the file as it was read, so the value survives the saves that follow.
+    private string KeepOriginal()
+    {
+        if (_originalAside is null && _original is not null)
+        {
+            var aside = AsideName(_path!, "original");
+            try
+            {
+                File.WriteAllBytes(aside, _original);
+                _originalAside = aside;
+                _original = null;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return $"the file as read could not be copied aside: {FirstLine(ex.Message)}";
+            }
+        }
+        return _originalAside is null ? "the file as read is gone" : $"the file as read is kept as {_originalAside}";
+    }
+
+    private static string Describe(object value)
+    {
+        var text = value switch
+        {
+            int i => i.ToString(CultureInfo.InvariantCulture),
+            string s => $"\"{JsonEncodedText.Encode(s, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"",
+            JsonElement { ValueKind: JsonValueKind.Array } => "an array",
+            JsonElement { ValueKind: JsonValueKind.Object } => "an object",
+            JsonElement e => e.GetRawText(),
+            _ => "something else",
+        };
+        return text.Length <= 40 ? text : text[..37] + "...";
+    }
+
+    private static string AsideName(string path, string suffix)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.{stamp}.{suffix}";
         for (var n = 1; File.Exists(aside); n++)
         {
-            aside = $"{path}.{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}.corrupt";
+            aside = $"{path}.{stamp}-{n}.{suffix}";
         }
+        return aside;
+    }
+
+    private static string? MoveAside(string path)
+    {
+        var aside = AsideName(path, "corrupt");
         try
         {
             File.Move(path, aside);

@@ -115,7 +115,13 @@ public sealed record CommandLine
                         result = result with { Headless = true };
                         break;
                     case "--data-dir":
-                        result = result with { DataDir = Value() };
+                        var dir = Value();
+                        // An empty path would silently fall back to the default folder, not the one meant.
+                        if (dir.Length == 0)
+                        {
+                            throw new FormatException("--data-dir needs a folder, not an empty path");
+                        }
+                        result = result with { DataDir = dir };
                         break;
                     case "--window":
                         var (w, h) = ParseSize(Value());
@@ -165,6 +171,12 @@ public sealed record CommandLine
             error = "--screenshot cannot be combined with the line protocol; use its screenshot command";
             return null;
         }
+        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel
+            && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
+        {
+            error = problem;
+            return null;
+        }
         if (result.Screenshot is not null && result.Frames is null)
         {
             result = result with { Frames = 60 };
@@ -185,6 +197,8 @@ public sealed record CommandLine
         throw new FormatException($"--window needs WIDTHxHEIGHT with each between 100 and 8192, not '{text}'");
     }
 
+    private static readonly DateTime LatestClock = DateTime.MaxValue.Date.AddYears(-100);
+
     private static DateTime ParseClock(string text)
     {
         // An instant with an offset is taken as the local time it names, so the dates the game sees are the
@@ -192,6 +206,11 @@ public sealed record CommandLine
         if (System.Text.RegularExpressions.Regex.IsMatch(text, @"^\d{4}-\d{2}-\d{2}(T\d{2}:\d{2}(:\d{2}(\.\d+)?)?(Z|[+-]\d{2}:?\d{2})?)?$")
             && DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var dto))
         {
+            // Game time runs on from the clock; past the calendar's end the first date the game asks for throws.
+            if (dto.DateTime > LatestClock)
+            {
+                throw new FormatException($"--clock must leave the game a century to run, so it must be no later than {LatestClock:yyyy-MM-dd}, not '{text}'");
+            }
             return dto.DateTime;
         }
         throw new FormatException($"--clock needs an ISO-8601 date and time such as 2026-12-22T09:30:00, not '{text}'");

@@ -8,6 +8,9 @@ public class CommandLineTests
     [InlineData(new[] { "--window", "0x5" }, "--window")]
     [InlineData(new[] { "--data-dir" }, "needs a value")]
     [InlineData(new[] { "--clock", "yesterday" }, "--clock")]
+    [InlineData(new[] { "--clock", "9999-12-31T23:59:59" }, "--clock")]
+    [InlineData(new[] { "--clock", "9900-01-01" }, "--clock")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir")]
     [InlineData(new[] { "--frames", "-3" }, "--frames")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
     public void Bad_arguments_give_a_one_line_reason(string[] args, string mentions)
@@ -26,5 +29,21 @@ public class CommandLineTests
         Assert.Equal((1000, 1900), (line.Width, line.Height));
         Assert.Equal(new DateTime(2026, 3, 1, 8, 15, 0), line.Clock);
         Assert.Equal(60, line.Frames);
+    }
+
+    [Theory]
+    [InlineData("", "is a file")]
+    [InlineData("inner", "cannot be made")]
+    public void A_data_folder_that_is_a_file_is_refused_naming_the_folder(string below, string mentions)
+    {
+        using var dir = new TempDir();
+        var file = dir.File("taken");
+        File.WriteAllText(file, "");
+        var folder = below.Length == 0 ? file : Path.Combine(file, below);
+
+        Assert.Null(CommandLine.Parse(["--data-dir", folder, "--headless"], out var error));
+        Assert.Contains(folder, error);
+        Assert.Contains(mentions, error);
+        Assert.DoesNotContain("\n", error!);
     }
 }

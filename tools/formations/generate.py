@@ -354,10 +354,11 @@ def sunburst():
         deg = 112.5 + 45 * k
         x, y = polar(0, 0, 1.8, deg)
         c.append(card(x, y, 4 + k % 2, deg - 90, 0.7))
-    for k in range(4):
-        deg = 45 + 90 * k
-        x, y = polar(0, 0, 2.5, deg)
-        c.append(card(x * 0.9, y, 6, deg - 90, 0.65))
+    # The challenge deals 1..k and their negatives with k = (n - 1) / 2, so 20 cards is the most before a 10
+    # (the minimum card) comes up: the long rays stand only at the top and the bottom, where the board is roomy.
+    for deg in (90, 270):
+        x, y = polar(0, 0, 2.4, deg)
+        c.append(card(x, y, 6, 0, 0.65))
     return shift(c, dy=-0.1)
 
 
@@ -504,6 +505,8 @@ def build(name, kind, order, cards, problems):
     singles = sum(1 for c in cards if len(c["children"]) == 1)
     if kind in ("regular", "extra") and not 16 <= n <= 36:
         problems.append(f"{name}: {n} cards")
+    if kind == "challenge" and n > 20:
+        problems.append(f"{name}: {n} cards, the challenge deal needs at most 20")
     if (kind != "tutorial" or order >= 3) and (n < 10 or singles == 0):
         problems.append(f"{name}: needs id 10 and a singly covered card")
     layers = max(depth.values())

@@ -92,7 +92,7 @@ public static class FormationLoader
         {
             throw new FormationException(origin, $"slots[{index}]: missing field \"cardId\"");
         }
-        if (!idElement.TryGetInt32(out var id))
+        if (idElement.ValueKind != JsonValueKind.Number || !idElement.TryGetInt32(out var id))
         {
             throw new FormationException(origin, $"slots[{index}]: field \"cardId\" must be an integer");
         }
@@ -103,7 +103,9 @@ public static class FormationLoader
         var tag = FormationTags.Card;
         if (element.TryGetProperty("cardTag", out var tagElement))
         {
-            tag = tagElement.ValueKind == JsonValueKind.String ? tagElement.GetString()! : throw Fail("field \"cardTag\" must be a string");
+            tag = tagElement.ValueKind == JsonValueKind.String
+                ? Decoded(tagElement.GetString, () => Fail("field \"cardTag\" is not valid text"))
+                : throw Fail("field \"cardTag\" must be a string");
         }
         var children = new List<int>();
         if (element.TryGetProperty("children", out var childrenElement))
@@ -137,9 +139,10 @@ public static class FormationLoader
     {
         foreach (var property in element.EnumerateObject())
         {
-            if (Array.IndexOf(known, property.Name) < 0)
+            var name = Decoded(() => property.Name, () => fail("(a name that is not valid text)"));
+            if (Array.IndexOf(known, name) < 0)
             {
-                throw fail(property.Name);
+                throw fail(name);
             }
         }
     }
@@ -151,8 +154,21 @@ public static class FormationLoader
             throw new FormationException(origin, $"missing field \"{field}\"");
         }
         return element.ValueKind == JsonValueKind.String
-            ? element.GetString()!
+            ? Decoded(element.GetString, () => new FormationException(origin, $"field \"{field}\" is not valid text"))
             : throw new FormationException(origin, $"field \"{field}\" must be a string");
+    }
+
+    // A lone surrogate parses as a JSON escape and only fails when the text is turned into a string.
+    private static string Decoded(Func<string?> read, Func<Exception> fail)
+    {
+        try
+        {
+            return read() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            throw fail();
+        }
     }
 
     private static int RequiredInt(JsonElement root, string field, string origin)

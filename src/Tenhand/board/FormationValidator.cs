@@ -18,6 +18,12 @@ public static class FormationValidator
     /// <summary>Most cards of a regular or extra formation.</summary>
     public const int MaxDealtCards = 36;
 
+    /// <summary>
+    /// Most cards of the challenge formation: its deal gives 1 to k and their negatives with k = (cards − 1) / 2,
+    /// and k must stay a plain value (at most 9).
+    /// </summary>
+    public const int MaxChallengeCards = 20;
+
     /// <summary>Throws <see cref="FormationException"/> naming the file and slot of the first broken rule.</summary>
     public static void Validate(FormationData formation)
     {
@@ -181,6 +187,10 @@ public static class FormationValidator
             formation.Slots.Count is < MinDealtCards or > MaxDealtCards)
         {
             throw new FormationException(origin, $"has {formation.Slots.Count} cards, expected {MinDealtCards} to {MaxDealtCards}");
+        }
+        if (kind == FormationKind.Challenge && formation.Slots.Count > MaxChallengeCards)
+        {
+            throw new FormationException(origin, $"has {formation.Slots.Count} cards, expected at most {MaxChallengeCards} for the challenge deal");
         }
 
         // Each tutorial tag belongs to exactly one formation: elsewhere it would lock cards or start a hint.

@@ -39,7 +39,7 @@ public sealed class TimerBombManager : Component
     {
         var game = GameController.instance;
         var deck = BoardController.instance?.deckManager;
-        var duration = RemoteConfig.GetInstance().GetInt("timerDuration", 10);
+        var duration = RemoteConfig.GetInstance().GetPositiveInt("timerDuration", 10);
         if (game is not null && deck is not null && game.currentLevel == deck.timedCardIntroLevel)
         {
             duration = 10;

@@ -143,20 +143,23 @@ public sealed class GameController : Component
             p.DeleteKey("consentDialogShown");
         }
         currentLevel = ReadOrCreate("currentLevel", 1);
-        totalGemCount = ReadOrCreate("totalGemCount", 0);
+        totalGemCount = Count(ReadOrCreate("totalGemCount", 0));
         if (p.HasKey("lastDayChallengePlayed"))
         {
             lastDayChallengePlayed = p.GetInt("lastDayChallengePlayed");
         }
-        StoreItems.activeCardSetNo = ReadOrCreate("activeCardSetNo", 0);
-        StoreItems.activeBgNo = ReadOrCreate("activeBgNo", 0);
-        noOfKeysCollected = ReadOrCreate("noOfKeysCollected", 0);
+        // An item number outside the catalogue would index past the art at every level start.
+        StoreItems.activeCardSetNo = ItemNumber(ReadOrCreate("activeCardSetNo", 0), StoreItems.CardSetCount);
+        StoreItems.activeBgNo = ItemNumber(ReadOrCreate("activeBgNo", 0), StoreItems.BackgroundCount);
+        noOfKeysCollected = Count(ReadOrCreate("noOfKeysCollected", 0));
         keyCollected = ReadOrCreate("keyCollected", 0) != 0;
-        maxCardBonusCount = p.GetInt("maxCardBonusCount", 0);
-        midCardBonusCount = p.GetInt("midCardBonusCount", 0);
-        minCardBonusCount = p.GetInt("minCardBonusCount", 0);
-        seeFutureBonusCount = p.GetInt("seeFutureBonusCount", -1);
-        trashBonusCount = p.GetInt("trashBonusCount", 0);
+        maxCardBonusCount = Count(p.GetInt("maxCardBonusCount", 0));
+        midCardBonusCount = Count(p.GetInt("midCardBonusCount", 0));
+        minCardBonusCount = Count(p.GetInt("minCardBonusCount", 0));
+        // −1 is the one negative with a meaning: the initial grant is still due.
+        var seeFuture = p.GetInt("seeFutureBonusCount", -1);
+        seeFutureBonusCount = seeFuture == -1 ? -1 : Count(seeFuture);
+        trashBonusCount = Count(p.GetInt("trashBonusCount", 0));
         gamesPlayed = ReadOrCreate("gamesPlayed", 0);
         rated = ReadOrCreate("rated", 0) != 0;
         ratePopupShown = ReadOrCreate("ratePopupShown", 0) != 0;
@@ -229,6 +232,11 @@ public sealed class GameController : Component
             yield return Wait.NextFrame;
         }
     }
+
+    // No count the game keeps can fall below 0; a stored negative is damage, and 0 is the safe reading.
+    private static int Count(int stored) => Math.Max(stored, 0);
+
+    private static int ItemNumber(int stored, int itemCount) => stored >= 0 && stored < itemCount ? stored : 0;
 
     private int ReadOrCreate(string key, int defaultValue)
     {

@@ -24,4 +24,26 @@ public static class DataFolder
         }
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tenhand");
     }
+
+    /// <summary>
+    /// Why <paramref name="folder"/> cannot hold the game's files, as one line naming it, or null when it can: the
+    /// folder, or the nearest part of its path that exists, must be a folder and not a file.
+    /// </summary>
+    public static string? Problem(string folder)
+    {
+        for (var path = Path.TrimEndingDirectorySeparator(folder); !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path))
+            {
+                return null;
+            }
+            if (File.Exists(path))
+            {
+                return path == Path.TrimEndingDirectorySeparator(folder)
+                    ? $"the data folder {folder} is a file, not a folder"
+                    : $"the data folder {folder} cannot be made: {path} is a file, not a folder";
+            }
+        }
+        return null;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Tenhand.Engine;
 
 namespace Tenhand.Platform;
 
@@ -35,8 +36,8 @@ public sealed partial class GameSettings
     public string AttributionToken(string role) => _tokens.TryGetValue(role, out var t) ? t : "";
 
     /// <summary>
-    /// Reads settings.json; a missing file gives the defaults, a malformed one a line on <paramref name="log"/> and
-    /// the defaults, and a token that is not six lowercase letters or digits is ignored with a line.
+    /// Reads settings.json; a missing file gives the defaults, a malformed one, or anything but a regular file, a line
+    /// on <paramref name="log"/> and the defaults, and a token that is not six lowercase letters or digits is ignored with a line.
     /// </summary>
     public static GameSettings Load(string path, TextWriter? log = null)
     {
@@ -47,6 +48,11 @@ public sealed partial class GameSettings
         }
         try
         {
+            // Reading a FIFO would wait for a writer that never comes.
+            if (!RegularFile.IsRegular(path))
+            {
+                throw new IOException("it is not a regular file");
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
@@ -71,7 +77,8 @@ public sealed partial class GameSettings
             }
             return new GameSettings(tokens, ReadString(root, "rewardedAdUnitId"), ReadString(root, "storeUrl"), ReadString(root, "adAvailability"));
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        // A lone surrogate in any text surfaces as InvalidOperationException from the reader.
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log.WriteLine($"tenhand: settings {path} ignored: {ex.Message.Split('\n')[0]}");
             return Defaults();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tenhand.Engine;
 
 namespace Tenhand.Platform;
 
@@ -23,8 +24,8 @@ public sealed class RemoteConfig
     public static RemoteConfig Empty() => new(new Dictionary<string, JsonElement>());
 
     /// <summary>
-    /// Reads the values from a file; a missing file holds no values, a malformed one writes one line to
-    /// <paramref name="log"/> and holds none.
+    /// Reads the values from a file; a missing file holds no values, a malformed one or anything but a regular file
+    /// writes one line to <paramref name="log"/> and holds none.
     /// </summary>
     public static RemoteConfig Load(string path, TextWriter? log = null)
     {
@@ -34,9 +35,15 @@ public sealed class RemoteConfig
         }
         try
         {
+            // Reading a FIFO would wait for a writer that never comes.
+            if (!RegularFile.IsRegular(path))
+            {
+                throw new IOException("it is not a regular file");
+            }
             return Parse(File.ReadAllText(path));
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        // A lone surrogate in a key surfaces as InvalidOperationException from the reader.
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             (log ?? Console.Error).WriteLine($"tenhand: remote configuration {path} ignored: {ex.Message.Split('\n')[0]}");
             return Empty();
@@ -68,6 +75,9 @@ public sealed class RemoteConfig
     /// <summary>The integer under the key, or the default.</summary>
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : defaultValue;
+
+    /// <summary>The integer under the key when it is above 0; 0, a negative or no value gives the default.</summary>
+    public int GetPositiveInt(string key, int defaultValue) => GetInt(key, defaultValue) is var value and > 0 ? value : defaultValue;
 
     /// <summary>The boolean under the key (an integer reads as true when non-zero), or the default.</summary>
     public bool GetBool(string key, bool defaultValue) =>

@@ -101,7 +101,7 @@ public sealed class LineProtocol
             }
             try
             {
-                Dispatch(cmdElement.GetString()!, root);
+                Dispatch(ReadText(cmdElement, "cmd"), root);
             }
             catch (ProtocolException ex)
             {
@@ -150,7 +150,7 @@ public sealed class LineProtocol
                 DragCard(root);
                 break;
             case "tapAt":
-                var world = new Vector3((float)Number(root, "x"), (float)Number(root, "y"), 0f);
+                var world = WorldPoint(Number(root, "x"), Number(root, "y"), "\"x\" and \"y\"");
                 var scene = _game.Scene;
                 var screen = scene.Camera.WorldToScreen(world);
                 scene.Input.Inject(GestureKind.Tap, scene.Input.Pick(screen), screen);
@@ -219,6 +219,9 @@ public sealed class LineProtocol
 
     private const int DragFrames = 10;
 
+    // World units either way from the view's centre; the view itself is about 11 units tall.
+    private const float PointLimit = 100f;
+
     private (CardManager Card, GameObject? Picked, Vector2 Finger)? _held;
 
     private void DragCard(JsonElement root)
@@ -233,7 +236,7 @@ public sealed class LineProtocol
         Vector3 target;
         if (to.ValueKind == JsonValueKind.String)
         {
-            var tag = to.GetString();
+            var tag = ReadText(to, "to");
             if (tag is not ("UserCard" or "ExtraCardHolder" or "TrashCan"))
             {
                 throw new ProtocolException($"unknown drop target \"{tag}\"");
@@ -243,7 +246,12 @@ public sealed class LineProtocol
         else if (to.ValueKind == JsonValueKind.Array && to.GetArrayLength() == 2
             && to[0].ValueKind == JsonValueKind.Number && to[1].ValueKind == JsonValueKind.Number)
         {
-            target = new Vector3((float)to[0].GetDouble(), (float)to[1].GetDouble(), 0f);
+            // A coordinate beyond double range does not read at all; one beyond float range fails the point check.
+            if (!to[0].TryGetDouble(out var x) || !to[1].TryGetDouble(out var y))
+            {
+                throw new ProtocolException("\"to\" must be a point of finite numbers");
+            }
+            target = WorldPoint(x, y, "\"to\"");
         }
         else
         {
@@ -312,8 +320,7 @@ public sealed class LineProtocol
         {
             throw new ProtocolException($"\"{name}\" must be a number");
         }
-        var d = v.GetDouble();
-        if (double.IsNaN(d) || double.IsInfinity(d))
+        if (!v.TryGetDouble(out var d) || !double.IsFinite(d))
         {
             throw new ProtocolException($"\"{name}\" must be a finite number");
         }
@@ -322,11 +329,36 @@ public sealed class LineProtocol
 
     private static string Text(JsonElement root, string name)
     {
-        if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(v.GetString()))
+        if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String || v.ValueEquals(""))
         {
             throw new ProtocolException($"\"{name}\" must be a non-empty string");
         }
-        return v.GetString()!;
+        return ReadText(v, name);
+    }
+
+    // A lone surrogate parses as a JSON escape and only fails when the text is turned into a string.
+    private static string ReadText(JsonElement value, string name)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ProtocolException($"\"{name}\" is not valid text (it holds a lone surrogate)");
+        }
+    }
+
+    // Cards follow the finger, and the state answer writes their positions: a point beyond float range would put
+    // an infinite coordinate on a card, and one far off the board means nothing to the game.
+    private Vector3 WorldPoint(double x, double y, string what)
+    {
+        var centre = _game.Scene.Camera.Position;
+        if (!(Math.Abs(x - centre.X) <= PointLimit && Math.Abs(y - centre.Y) <= PointLimit))
+        {
+            throw new ProtocolException($"{what} must lie within {PointLimit} world units of the view's centre");
+        }
+        return new Vector3((float)x, (float)y, 0f);
     }
 
     private void Ok() => Complete(null);

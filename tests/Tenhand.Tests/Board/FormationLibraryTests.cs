@@ -131,6 +131,11 @@ public sealed class FormationLibraryTests : IDisposable
         { "wrong type", j => Edit(j, r => Slot(r, 12)["x"] = "left"), "slot cardId 12: field \"x\" must be a number" },
         { "unknown kind", j => Edit(j, r => r["kind"] = "bonus"), "formations/fixture.json: kind \"bonus\" is not one of" },
         { "missing slots", j => Edit(j, r => r.Remove("slots")), "formations/fixture.json: missing field \"slots\"" },
+        { "id as text", j => Edit(j, r => Slot(r, 12)["cardId"] = "12"), "formations/fixture.json: slots[2]: field \"cardId\" must be an integer" },
+        { "id as an array", j => Edit(j, r => Slot(r, 12)["cardId"] = new JsonArray(12)), "formations/fixture.json: slots[2]: field \"cardId\" must be an integer" },
+        { "lone surrogate in the name", j => j.Replace("\"fixture\"", "\"fix\\ud800\"", StringComparison.Ordinal), "formations/fixture.json: field \"name\" is not valid text" },
+        { "lone surrogate in a tag", j => j.Replace("\"cardTag\": \"Card\", \"children\": [], \"x\": 1.6", "\"cardTag\": \"\\udc00\", \"children\": [], \"x\": 1.6", StringComparison.Ordinal), "slot cardId 12: field \"cardTag\" is not valid text" },
+        { "lone surrogate in a field name", j => j.Replace("\"cardId\": 12,", "\"cardId\": 12, \"\\ud800\": 1,", StringComparison.Ordinal), "slot cardId 12: unknown field" },
     };
 
     [Fact]
@@ -147,6 +152,23 @@ public sealed class FormationLibraryTests : IDisposable
 
         Assert.StartsWith("formations/fixture.json: ", e.Message);
         Assert.True(e.Message.Contains(expected, StringComparison.Ordinal), $"{name}: {e.Message}");
+    }
+
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void A_challenge_longer_than_its_deal_allows_is_refused(int cards)
+    {
+        // A loose grid of small cards: nothing overlaps, so only the card count can be at fault.
+        var slots = Enumerable.Range(0, cards).Select(i => new FormationSlot
+        {
+            CardId = i + 1, CardValue = 1, X = -2.4f + (i % 7) * 0.8f, Y = 1.8f - (i / 7) * 1.0f, Scale = 0.5f,
+        }).ToList();
+        var challenge = new FormationData { Name = "long", Kind = FormationKind.Challenge, Order = 1, Slots = slots, Source = "formations/long.json" };
+
+        var e = Assert.Throws<FormationException>(() => FormationValidator.Validate(challenge));
+
+        Assert.Equal($"formations/long.json: has {cards} cards, expected at most 20 for the challenge deal", e.Message);
     }
 
     private string CopyShipped()

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Tenhand.Core;
+using Tenhand.Meta;
 using Tenhand.Platform;
+using Tenhand.Tests.Rules;
 
 namespace Tenhand.Tests.Core;
 
@@ -118,6 +120,55 @@ public sealed class StartupTests : IDisposable
         StartGame();
         Assert.Equal(expected, GameController.instance!.useHaptics);
         Assert.Equal(stored, SavedPrefs()["HapticOn"].GetInt32());
+    }
+
+    public static TheoryData<string, int, int> StoredCounts => new()
+    {
+        { "totalGemCount", -5, 0 },
+        { "noOfKeysCollected", -1, 0 },
+        { "maxCardBonusCount", -2, 0 },
+        { "midCardBonusCount", -1, 0 },
+        { "minCardBonusCount", int.MinValue, 0 },
+        { "trashBonusCount", -3, 0 },
+        { "seeFutureBonusCount", -2, 0 },
+        { "seeFutureBonusCount", -1, -1 },
+        { "trashBonusCount", 2, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredCounts))]
+    public void A_negative_stored_count_reads_as_zero_except_the_pending_see_the_future_grant(string key, int stored, int expected)
+    {
+        File.WriteAllText(_dir.File("prefs.json"), $$"""{"firstTutorialShown": 1, "{{key}}": {{stored}}}""");
+        StartGame();
+        var gc = GameController.instance!;
+        var read = key switch
+        {
+            "totalGemCount" => gc.totalGemCount,
+            "noOfKeysCollected" => gc.noOfKeysCollected,
+            "maxCardBonusCount" => gc.maxCardBonusCount,
+            "midCardBonusCount" => gc.midCardBonusCount,
+            "minCardBonusCount" => gc.minCardBonusCount,
+            "trashBonusCount" => gc.trashBonusCount,
+            _ => gc.seeFutureBonusCount,
+        };
+        Assert.Equal(expected, read);
+    }
+
+    [Theory]
+    [InlineData("activeBgNo", -1)]
+    [InlineData("activeBgNo", 24)]
+    [InlineData("activeCardSetNo", -1)]
+    [InlineData("activeCardSetNo", 24)]
+    public void An_item_number_outside_the_store_reads_as_item_zero_and_levels_still_start(string key, int stored)
+    {
+        using var d = new GameDriver(Fixtures.Prefs(12, extra: $", \"{key}\": {stored}"), Fixtures.NoSpecials).Start();
+        Assert.Equal(0, key == "activeBgNo" ? StoreItems.activeBgNo : StoreItems.activeCardSetNo);
+
+        d.Call("Play");
+        d.Wait(3);
+
+        Assert.True(d.State().GetProperty("gameInProgress").GetBoolean());
     }
 
     [Fact]

@@ -56,6 +56,109 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains("prefs.json", message);
     }
 
+    public static TheoryData<string, byte[]> UndecodableFiles => new()
+    {
+        { "invalid UTF-8 in a value", Bytes("{\"activeLanguage\": \"en", 0xFF, "\", \"currentLevel\": 4}") },
+        { "truncated UTF-8 in a key", Bytes("{\"currentLevel\": 4, \"a", 0xC3, "\": 1}") },
+        { "UTF-8 encoded surrogate", Bytes("{\"activeLanguage\": \"", 0xED, 0xA0, 0x80, "\"}") },
+        { "lone surrogate in a value", Bytes("{\"currentLevel\": 4, \"activeLanguage\": \"\\ud800\"}") },
+        { "lone surrogate in a key", Bytes("{\"\\udc00\": 1, \"currentLevel\": 4}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableFiles))]
+    public void Text_that_does_not_decode_counts_as_unreadable(string name, byte[] content)
+    {
+        var path = _dir.File("prefs.json");
+        File.WriteAllBytes(path, content);
+        var log = new StringWriter();
+
+        var store = PreferenceStore.Open(path, log);
+
+        Assert.Empty(store.Keys);
+        Assert.False(File.Exists(path), name);
+        var aside = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.*.corrupt"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        var path = _dir.File("prefs.json");
+        File.WriteAllBytes(path, Bytes(0xEF, 0xBB, 0xBF, "{\"currentLevel\": 7}"));
+        var log = new StringWriter();
+
+        Assert.Equal(7, PreferenceStore.Open(path, log).GetInt("currentLevel"));
+        Assert.Equal("", log.ToString());
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_file_is_moved_aside_instead_of_waited_on()
+    {
+        var path = _dir.File("prefs.json");
+        if (!Fifo.TryMake(path))
+        {
+            return;
+        }
+        var log = new StringWriter();
+
+        var store = Fifo.WithinSeconds(path, () => PreferenceStore.Open(path, log));
+
+        Assert.Empty(store.Keys);
+        Assert.False(File.Exists(path));
+        Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.*.corrupt"));
+        Assert.Contains("not a regular file", log.ToString());
+        Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("5.0", 5)]
+    [InlineData("5e0", 5)]
+    [InlineData("-2.00", -2)]
+    public void A_whole_number_written_with_a_fraction_reads_as_that_integer(string stored, int expected)
+    {
+        var path = _dir.File("prefs.json");
+        File.WriteAllText(path, $$"""{"currentLevel": {{stored}}}""");
+        var log = new StringWriter();
+        var store = PreferenceStore.Open(path, log);
+
+        Assert.True(store.HasKey("currentLevel"));
+        Assert.Equal(expected, store.GetInt("currentLevel", 1));
+        Assert.Equal("", log.ToString());
+    }
+
+    [Theory]
+    [InlineData("\"5\"")]
+    [InlineData("null")]
+    [InlineData("2147483648")]
+    [InlineData("5.5")]
+    [InlineData("true")]
+    [InlineData("[5]")]
+    public void A_value_of_the_wrong_kind_is_reported_once_and_the_file_as_read_is_kept_before_it_is_replaced(string stored)
+    {
+        var path = _dir.File("prefs.json");
+        var original = $$"""{"currentLevel": {{stored}}, "totalGemCount": 40}""";
+        File.WriteAllText(path, original);
+        var log = new StringWriter();
+        var store = PreferenceStore.Open(path, log);
+
+        // What the start-up does with a key it must have: read it if it is there, else write the default.
+        var level = store.HasKey("currentLevel") ? store.GetInt("currentLevel", 1) : 1;
+        store.SetInt("currentLevel", level);
+        store.GetInt("currentLevel", 1);
+        store.Save();
+
+        Assert.Equal(1, level);
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains("\"currentLevel\"", line);
+        var kept = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.*.original"));
+        Assert.Contains(kept, line);
+        Assert.Equal(original, File.ReadAllText(kept));
+        Assert.Equal(40, PreferenceStore.Open(path).GetInt("totalGemCount"));
+    }
+
     [Fact]
     public void Save_replaces_the_file_through_a_temporary_and_leaves_no_temporary_behind()
     {
@@ -108,4 +211,8 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(1, PreferenceStore.Open(path).GetInt("x"));
     }
+
+    // Strings as UTF-8, integers as raw bytes.
+    private static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(p => p is string text ? System.Text.Encoding.UTF8.GetBytes(text) : [(byte)(int)p]).ToArray();
 }

@@ -35,6 +35,36 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(4, RemoteConfig.Load(_dir.File("absent.json"), log).GetInt("a", 4));
     }
 
+    [Theory]
+    [InlineData("remote-config.json")]
+    [InlineData("settings.json")]
+    public void A_fifo_in_place_of_a_tuning_file_gives_one_line_and_defaults_without_waiting(string name)
+    {
+        var path = _dir.File(name);
+        if (!Fifo.TryMake(path))
+        {
+            return;
+        }
+        var log = new StringWriter();
+
+        Assert.True(Fifo.WithinSeconds(path, () => LoadsDefaults(name, path, log)));
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains("not a regular file", line);
+    }
+
+    [Theory]
+    [InlineData("remote-config.json", """{"\udc00": 1}""")]
+    [InlineData("settings.json", """{"storeUrl": "\ud800"}""")]
+    public void A_lone_surrogate_in_a_tuning_file_gives_one_line_and_defaults(string name, string content)
+    {
+        var path = _dir.File(name);
+        File.WriteAllText(path, content);
+        var log = new StringWriter();
+
+        Assert.True(LoadsDefaults(name, path, log));
+        Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+    }
+
     [Fact]
     public void Attribution_tokens_must_be_six_lowercase_letters_or_digits()
     {
@@ -47,4 +77,8 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal("", settings.RewardedAdUnitId);
         Assert.Equal(2, log.ToString().TrimEnd('\n').Split('\n').Length);
     }
+
+    private static bool LoadsDefaults(string name, string path, TextWriter log) => name == "settings.json"
+        ? GameSettings.Load(path, log).StoreUrl == ""
+        : RemoteConfig.Load(path, log).GetInt("a", 4) == 4;
 }

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+
+namespace Tenhand.Engine;
+
+/// <summary>
+/// Tells a regular file from a FIFO, socket or device before anything opens it: opening a FIFO for reading waits
+/// for a writer, so a stray pipe in the data folder would hang the start for good.
+/// </summary>
+public static class RegularFile
+{
+    private const int AtCurrentDirectory = -100;
+    private const uint StatxType = 0x1;
+    private const ushort TypeMask = 0xF000;
+    private const ushort RegularType = 0x8000;
+
+    // struct statx has the same layout on every Linux architecture; only the leading fields up to the mode are read.
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct StatxBuffer
+    {
+        public uint Mask;
+        public uint BlockSize;
+        public ulong Attributes;
+        public uint Links;
+        public uint Uid;
+        public uint Gid;
+        public ushort Mode;
+    }
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, out StatxBuffer buffer);
+
+    /// <summary>
+    /// True when <paramref name="path"/>, after following links, is a regular file. Where the type cannot be asked
+    /// for (not Linux, or an old C library), any existing entry that is not a folder counts as regular.
+    /// </summary>
+    public static bool IsRegular(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        try
+        {
+            if (Statx(AtCurrentDirectory, path, 0, StatxType, out var status) != 0 || (status.Mask & StatxType) == 0)
+            {
+                return true;
+            }
+            return (status.Mode & TypeMask) == RegularType;
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return true;
+        }
+    }
+}
