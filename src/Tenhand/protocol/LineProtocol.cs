@@ -101,7 +101,7 @@ public sealed class LineProtocol
             }
             try
             {
-                Dispatch(ReadText(cmdElement, "cmd"), root);
+                Dispatch(CommandArgs.ReadText(cmdElement, "cmd"), root);
             }
             catch (ProtocolException ex)
             {
@@ -115,7 +115,7 @@ public sealed class LineProtocol
         switch (cmd)
         {
             case "wait":
-                var seconds = Number(root, "seconds");
+                var seconds = CommandArgs.Number(root, "seconds");
                 if (seconds < 0 || seconds > 86400)
                 {
                     throw new ProtocolException("\"seconds\" must be between 0 and 86400");
@@ -124,7 +124,7 @@ public sealed class LineProtocol
                 Ok();
                 break;
             case "frames":
-                var n = Number(root, "n");
+                var n = CommandArgs.Number(root, "n");
                 if (n < 0 || n > 5_184_000 || n != Math.Floor(n))
                 {
                     throw new ProtocolException("\"n\" must be a whole number of frames between 0 and 5184000");
@@ -150,7 +150,7 @@ public sealed class LineProtocol
                 DragCard(root);
                 break;
             case "tapAt":
-                var world = WorldPoint(Number(root, "x"), Number(root, "y"), "\"x\" and \"y\"");
+                var world = CommandArgs.WorldPoint(_game.Scene.Camera.Position, CommandArgs.Number(root, "x"), CommandArgs.Number(root, "y"), "\"x\" and \"y\"");
                 var scene = _game.Scene;
                 var screen = scene.Camera.WorldToScreen(world);
                 scene.Input.Inject(GestureKind.Tap, scene.Input.Pick(screen), screen);
@@ -158,7 +158,7 @@ public sealed class LineProtocol
                 Ok();
                 break;
             case "call":
-                var method = Text(root, "method");
+                var method = CommandArgs.Text(root, "method");
                 var menu = MenuController.instance ?? throw new ProtocolException("there is no menu in this scene");
                 if (!menu.IsOperation(method))
                 {
@@ -168,7 +168,7 @@ public sealed class LineProtocol
                 Ok();
                 break;
             case "screenshot":
-                var file = Text(root, "file");
+                var file = CommandArgs.Text(root, "file");
                 if (_screenshot is null)
                 {
                     throw new ProtocolException("screenshots need the window; this run is headless");
@@ -190,7 +190,7 @@ public sealed class LineProtocol
 
     private void TapCard(JsonElement root)
     {
-        var id = (int)Number(root, "id");
+        var id = (int)CommandArgs.Number(root, "id");
         var card = FindCard(id) ?? throw new ProtocolException($"no card with id {id} on the board or in the holder");
         var scene = _game.Scene;
         var screen = scene.Camera.WorldToScreen(card.GameObject.Position);
@@ -206,7 +206,7 @@ public sealed class LineProtocol
         {
             throw new ProtocolException("\"available\" must be true or false");
         }
-        var result = Text(root, "result") switch
+        var result = CommandArgs.Text(root, "result") switch
         {
             "Finished" => QXRewardedAdResult.Finished,
             "Skipped" => QXRewardedAdResult.Skipped,
@@ -219,14 +219,11 @@ public sealed class LineProtocol
 
     private const int DragFrames = 10;
 
-    // World units either way from the view's centre; the view itself is about 11 units tall.
-    private const float PointLimit = 100f;
-
     private (CardManager Card, GameObject? Picked, Vector2 Finger)? _held;
 
     private void DragCard(JsonElement root)
     {
-        var id = (int)Number(root, "id");
+        var id = (int)CommandArgs.Number(root, "id");
         var card = FindCard(id) ?? throw new ProtocolException($"no card with id {id} on the board or in the holder");
         if (!root.TryGetProperty("to", out var to))
         {
@@ -236,7 +233,7 @@ public sealed class LineProtocol
         Vector3 target;
         if (to.ValueKind == JsonValueKind.String)
         {
-            var tag = ReadText(to, "to");
+            var tag = CommandArgs.ReadText(to, "to");
             if (tag is not ("UserCard" or "ExtraCardHolder" or "TrashCan"))
             {
                 throw new ProtocolException($"unknown drop target \"{tag}\"");
@@ -251,7 +248,7 @@ public sealed class LineProtocol
             {
                 throw new ProtocolException("\"to\" must be a point of finite numbers");
             }
-            target = WorldPoint(x, y, "\"to\"");
+            target = CommandArgs.WorldPoint(_game.Scene.Camera.Position, x, y, "\"to\"");
         }
         else
         {
@@ -312,53 +309,6 @@ public sealed class LineProtocol
         {
             _frame();
         }
-    }
-
-    private static double Number(JsonElement root, string name)
-    {
-        if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number)
-        {
-            throw new ProtocolException($"\"{name}\" must be a number");
-        }
-        if (!v.TryGetDouble(out var d) || !double.IsFinite(d))
-        {
-            throw new ProtocolException($"\"{name}\" must be a finite number");
-        }
-        return d;
-    }
-
-    private static string Text(JsonElement root, string name)
-    {
-        if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String || v.ValueEquals(""))
-        {
-            throw new ProtocolException($"\"{name}\" must be a non-empty string");
-        }
-        return ReadText(v, name);
-    }
-
-    // A lone surrogate parses as a JSON escape and only fails when the text is turned into a string.
-    private static string ReadText(JsonElement value, string name)
-    {
-        try
-        {
-            return value.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            throw new ProtocolException($"\"{name}\" is not valid text (it holds a lone surrogate)");
-        }
-    }
-
-    // Cards follow the finger, and the state answer writes their positions: a point beyond float range would put
-    // an infinite coordinate on a card, and one far off the board means nothing to the game.
-    private Vector3 WorldPoint(double x, double y, string what)
-    {
-        var centre = _game.Scene.Camera.Position;
-        if (!(Math.Abs(x - centre.X) <= PointLimit && Math.Abs(y - centre.Y) <= PointLimit))
-        {
-            throw new ProtocolException($"{what} must lie within {PointLimit} world units of the view's centre");
-        }
-        return new Vector3((float)x, (float)y, 0f);
     }
 
     private void Ok() => Complete(null);
