@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tenhand.Board;
 
 namespace Tenhand.Tests.Rules;
 
@@ -22,14 +23,14 @@ public sealed class WholeLevelTests
         // Only the tutorial cards answer while the tutorial runs, first the first one.
         var cards = state.GetProperty("cards").EnumerateArray().ToList();
         int IdOf(string tag) => cards.Single(c => c.GetProperty("tag").GetString() == tag).GetProperty("id").GetInt32();
-        var other = cards.First(c => c.GetProperty("tag").GetString() == "Card" && c.GetProperty("touchable").GetBoolean()).GetProperty("id").GetInt32();
+        var other = cards.First(c => c.GetProperty("tag").GetString() == FormationTags.Card && c.GetProperty("touchable").GetBoolean()).GetProperty("id").GetInt32();
         d.Tap(other);
-        d.Tap(IdOf("SecondTutorialCard"));
+        d.Tap(IdOf(FormationTags.SecondTutorialCard));
         Assert.Equal(10, d.State().GetProperty("hand").GetInt32());
-        d.Tap(IdOf("FirstTutorialCard"));
+        d.Tap(IdOf(FormationTags.FirstTutorialCard));
         d.Wait(1.5);
         var before = d.Lines.Count;
-        d.Tap(IdOf("SecondTutorialCard"));
+        d.Tap(IdOf(FormationTags.SecondTutorialCard));
         var started = Assert.Single(d.Analytics(before), a => a.GetProperty("call").GetString() == "LevelStarted");
         Assert.Equal(1, started.GetProperty("level").GetInt32());
         d.Wait(1.5);
@@ -152,7 +153,7 @@ public sealed class WholeLevelTests
         d.Call("Play");
         d.Wait(3);
         // Level 2 holds a card that only the extra card holder takes until that tutorial is done.
-        var held = d.State().GetProperty("cards").EnumerateArray().Single(c => c.GetProperty("tag").GetString() == "ThirdTutorialCard");
+        var held = d.State().GetProperty("cards").EnumerateArray().Single(c => c.GetProperty("tag").GetString() == FormationTags.ThirdTutorialCard);
         var id = held.GetProperty("id").GetInt32();
         d.Tap(id);
         Assert.Equal(10, d.State().GetProperty("hand").GetInt32());
