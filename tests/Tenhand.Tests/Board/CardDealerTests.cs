@@ -1,5 +1,6 @@
 using Tenhand.Board;
 using Tenhand.Engine;
+using Tenhand.Tests.Rules;
 
 namespace Tenhand.Tests.Board;
 
@@ -24,21 +25,7 @@ public sealed class CardDealerTests
         var counts = new HashSet<int>();
         for (var seed = 0; seed < 60; seed++)
         {
-            var (values, _, _) = Deal(n, challenge: false, seed);
-            var abilities = values.Count(HandRule.IsAbility);
-            counts.Add(abilities);
-            Assert.Equal(abilities, values[^abilities..].Distinct().Count(HandRule.IsAbility));
-            var p = n - abilities;
-            var k = p / 2;
-            for (var i = 0; i < k; i++)
-            {
-                Assert.InRange(values[i], 1, 9);
-                Assert.Equal(-values[i], values[k + i]);
-            }
-            if (p % 2 == 1)
-            {
-                Assert.InRange(values[p - 1], 1, 9);
-            }
+            counts.Add(Fixtures.AssertRegularDeal(Deal(n, challenge: false, seed).Values));
         }
         Assert.Equal([2, 3], counts.Order());
     }
