@@ -26,6 +26,13 @@ public sealed class LevelOutcome(BoardController board)
     /// <summary>True for the levels whose clear is sent to attribution.</summary>
     public static bool IsMilestone(int level) => Array.IndexOf(MilestoneLevels, level) >= 0;
 
+    /// <summary>
+    /// A regular level cleared with the hand at 10 is a perfect finish. It earns a puzzle piece, so it counts only
+    /// while the picture being assembled (0 to 9) is still incomplete.
+    /// </summary>
+    public static bool IsPerfectFinish(GameMode mode, int hand, int activeCollectionNo) =>
+        mode == GameMode.regular && hand == HandRule.StartingHand && activeCollectionNo <= 9;
+
     /// <summary>The per-frame check: a level just cleared plays its effects and asks for the clear 2 s later.</summary>
     public void CheckCleared(GameController game)
     {
@@ -38,8 +45,7 @@ public sealed class LevelOutcome(BoardController board)
         board.confettiFX?.Play();
         board.starFX?.Play();
         board.Scene.Platform.Sounds.Play("clear");
-        // A perfect finish earns a puzzle piece, so it counts only while some picture is still incomplete.
-        if (game.gameMode == GameMode.regular && board.userCardValue == HandRule.StartingHand && CollectionItems.activeCollectionNo <= 9)
+        if (IsPerfectFinish(game.gameMode, board.userCardValue, CollectionItems.activeCollectionNo))
         {
             board.perfectScoreBar?.PlayPerfectScoreMessageAnimation();
             board.perfectFinish = true;

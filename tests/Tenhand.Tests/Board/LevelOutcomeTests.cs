@@ -21,6 +21,14 @@ public sealed class LevelOutcomeTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void The_next_level_never_wraps(int level, int next) => Assert.Equal(next, LevelOutcome.NextLevel(level));
 
+    [Theory]
+    [InlineData(GameMode.regular, 10, 9, true)]
+    [InlineData(GameMode.regular, 10, 10, false)]
+    [InlineData(GameMode.regular, 11, 0, false)]
+    [InlineData(GameMode.challenge, 10, 0, false)]
+    public void A_perfect_finish_is_a_regular_clear_at_ten_while_a_picture_is_incomplete(GameMode mode, int hand, int collection, bool perfect) =>
+        Assert.Equal(perfect, LevelOutcome.IsPerfectFinish(mode, hand, collection));
+
     [Fact]
     public void Clearing_the_last_level_there_is_keeps_it_and_stores_it()
     {
