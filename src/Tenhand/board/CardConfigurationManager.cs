@@ -1,14 +1,14 @@
 using Tenhand.Cards;
 using Tenhand.Core;
 using Tenhand.Engine;
-using Tenhand.Menus;
 using Tenhand.Platform;
 
 namespace Tenhand.Board;
 
 /// <summary>
-/// The deck graph of one formation: which cards are on the board or parked, how deep each lies, which are
-/// playable, and the dealing of their values.
+/// The deck of one formation: the cards on the board or parked, their depths, the dealing of their values, the
+/// chained pair and the timed card. The rules live in <see cref="DeckGraph{TCard}"/>, <see cref="CardDealer"/>
+/// and <see cref="SpecialCardChoice"/>; the opening moves in <see cref="DealSequence"/>.
 /// </summary>
 public sealed class CardConfigurationManager : Component
 {
@@ -18,28 +18,57 @@ public sealed class CardConfigurationManager : Component
     /// <summary>A see-the-future use has been processed.</summary>
     public static readonly GameEvent OnProcessBonus = new(nameof(OnProcessBonus));
 
-    private static readonly int[] AbilityCodes = [10, 11, 12];
-
+    /// <summary>Cards on the board by id, in the order the slots created them.</summary>
     public readonly Dictionary<int, CardManager> cards = new();
+
+    /// <summary>Cards parked in the extra card holder.</summary>
     public readonly Dictionary<int, CardManager> cardsOnHold = new();
+
+    /// <summary>Entry d holds the cards of depth d; entry 0 stays empty.</summary>
     public List<CardManager>[] cardsByDepth = [];
+
+    /// <summary>Cards the formation had when the level started.</summary>
     public int noOfCards;
+
+    /// <summary>Largest depth of the formation.</summary>
     public int highestDepth;
+
+    /// <summary>Pause between two cards dealt.</summary>
     public float delay = 0.05f;
+
+    /// <summary>Pause between two cards shown in a challenge.</summary>
     public float longDelay = 0.1f;
+
+    /// <summary>The multiset of values to deal.</summary>
     public int[] cardValues = [];
+
+    /// <summary>Indices into <see cref="cardValues"/> not dealt yet.</summary>
     public readonly List<int> availableCards = new();
-    private readonly List<int> availableAbilityCards = new(AbilityCodes);
+
+    /// <summary>This level has a chained pair.</summary>
     public bool showChainedCards = true;
+
+    /// <summary>This level has a timed card.</summary>
     public bool showTimedCard = true;
-    private CardManager? chainedCard;
+
+    /// <summary>Remote introduction level of the chained pair, as last read.</summary>
     public int chainedCardIntroLevel;
+
+    /// <summary>Remote introduction level of the timed card, as last read.</summary>
     public int timedCardIntroLevel;
 
     /// <summary>The formation this deck was placed from.</summary>
     public FormationData? formation;
 
+    private readonly DeckGraph<CardManager> _graph;
+    private readonly List<CardManager> _scratch = new();
+    private readonly List<CardManager> _uncovered = new();
+    private CardDealer? _dealer;
+    private CardManager? chainedCard;
     private bool _dealsValues;
+
+    /// <summary>Creates an empty deck; the slots fill it.</summary>
+    public CardConfigurationManager() => _graph = new DeckGraph<CardManager>(cards, c => c.children);
 
     /// <summary>The chained parent chosen for this level, if any.</summary>
     public CardManager? ChainedCard => chainedCard;
@@ -49,6 +78,8 @@ public sealed class CardConfigurationManager : Component
     private static BoardController Board => BoardController.instance ?? throw new InvalidOperationException("The board is missing.");
 
     private GameRandom Random => Scene.Platform.Random;
+
+    private CardDealer Dealer => _dealer ??= new CardDealer(Random);
 
     /// <inheritdoc />
     protected override void Start()
@@ -70,35 +101,20 @@ public sealed class CardConfigurationManager : Component
         {
             PopulateDeck();
         }
-        StartSequence(MoveCardsToPosition());
+        StartSequence(new DealSequence(this).Run(Game, Board));
     }
 
     /// <summary>Adds a card created by a slot of this formation.</summary>
     public void AddCard(CardManager card) => cards[card.cardId] = card;
 
-    /// <summary>Depth of a card: 1 on top, else one more than the deepest card lying on it.</summary>
+    /// <summary>Gives a card its depth in the pile and lays it behind the cards on top of it.</summary>
     public void SetDepth(CardManager card)
     {
         if (card.depthIsSet)
         {
             return;
         }
-        foreach (var id in card.children)
-        {
-            if (!cards.TryGetValue(id, out var above))
-            {
-                continue;
-            }
-            if (!above.depthIsSet)
-            {
-                SetDepth(above);
-            }
-            if (above.depth > card.depth)
-            {
-                card.depth = above.depth;
-            }
-        }
-        card.depth++;
+        card.depth = _graph.Depth(card.cardId);
         card.depthIsSet = true;
         var p = card.GameObject.LocalPosition;
         card.GameObject.LocalPosition = p with { Z = Board.depthFactor * card.depth };
@@ -120,95 +136,23 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>Whether this level deals values instead of keeping the authored ones.</summary>
-    public bool DealsValues()
-    {
-        var level = Game.currentLevel;
-        var t = Board.TutorialCount;
-        return level > t
-            || (level >= 4 && (GetMaxValue() < 10 || Board.formationNo > t))
-            || Game.gameMode == GameMode.challenge;
-    }
+    public bool DealsValues() => CardDealer.DealsValues(Game.currentLevel, Board.TutorialCount, GetMaxValue(),
+        Board.formationNo, Game.gameMode == GameMode.challenge);
 
     /// <summary>The exclusive upper limit of plain values for the current level.</summary>
-    public int GetMaxValue()
-    {
-        var m = RemoteConfig.GetInstance().GetInt($"level_{Game.currentLevel}_max_card_value", 0);
-        return m is >= 4 and <= 9 ? m + 1 : 10;
-    }
+    public int GetMaxValue() =>
+        CardDealer.MaxValue(RemoteConfig.GetInstance().GetInt($"level_{Game.currentLevel}_max_card_value", 0));
 
-    /// <summary>Builds the multiset of values to deal: mirrored plain pairs, an odd leftover, ability cards.</summary>
+    /// <summary>Builds the multiset of values to deal, seeded by the day in a challenge and the millisecond otherwise.</summary>
     public void PopulateDeck()
     {
-        var n = noOfCards;
-        var max = GetMaxValue();
         var challenge = Game.gameMode == GameMode.challenge;
-        int p;
-        if (challenge)
-        {
-            Random.Reseed(Scene.Platform.Clock.Now.DayOfYear);
-            if (n > 0)
-            {
-                cardValues[n - 1] = 11;
-            }
-            p = n - 1;
-        }
-        else
-        {
-            Random.Reseed(Scene.Platform.Clock.Now.Millisecond);
-            var count = Random.Draw(2, 3 + 1);
-            p = n - count;
-            for (var i = 0; i < count; i++)
-            {
-                var j = Random.Draw(0, availableAbilityCards.Count);
-                if (p + i >= 0 && p + i < n)
-                {
-                    cardValues[p + i] = availableAbilityCards[j];
-                }
-                availableAbilityCards.RemoveAt(j);
-            }
-        }
-        if (p > 1)
-        {
-            var k = p / 2;
-            for (var i = 0; i < k; i++)
-            {
-                var v = challenge ? i + 1 : Random.Draw(1, max);
-                cardValues[i] = v;
-                cardValues[k + i] = -v;
-            }
-        }
-        if (p > 0 && p % 2 == 1)
-        {
-            if (challenge)
-            {
-                var s = Random.Draw(0, 2) == 0 ? 1 : -1;
-                var r = Random.Draw(1, 4);
-                cardValues[p - 1] = s * r;
-            }
-            else
-            {
-                cardValues[p - 1] = Random.Draw(1, max);
-            }
-        }
-        availableCards.Clear();
-        for (var i = 0; i < n; i++)
-        {
-            availableCards.Add(i);
-        }
+        var now = Scene.Platform.Clock.Now;
+        Dealer.Populate(cardValues, availableCards, GetMaxValue(), challenge, challenge ? now.DayOfYear : now.Millisecond);
     }
 
     /// <summary>The value for the next card dealt; 0 keeps the card's authored value.</summary>
-    public int GetCardValue()
-    {
-        if (!_dealsValues || availableCards.Count == 0)
-        {
-            return 0;
-        }
-        var r = Random.Draw(0, availableCards.Count);
-        var index = availableCards[r];
-        availableCards.RemoveAt(r);
-        return cardValues[index];
-    }
+    public int GetCardValue() => _dealsValues ? Dealer.Draw(cardValues, availableCards) : 0;
 
     /// <summary>Decides whether this level has a chained pair and which cards form it.</summary>
     public void DetermineChainedCards()
@@ -217,29 +161,9 @@ public sealed class CardConfigurationManager : Component
         var enabled = remote.GetBool("chainedCards", true);
         var f = remote.GetInt("chainedCardFrequency", 0);
         chainedCardIntroLevel = remote.GetInt("chainedCardIntroLevel", 8);
-        if (!Decide(enabled, f, chainedCardIntroLevel, ref showChainedCards))
+        if (SpecialCardChoice.Decide(enabled, f, chainedCardIntroLevel, Game.currentLevel, ref showChainedCards, Random))
         {
-            return;
-        }
-        var candidates = new List<CardManager>();
-        foreach (var card in cards.Values)
-        {
-            if (card.children.Count == 1)
-            {
-                candidates.Add(card);
-            }
-        }
-        if (candidates.Count == 0)
-        {
-            return;
-        }
-        var parent = candidates[Random.Draw(0, candidates.Count)];
-        parent.hasChain = true;
-        chainedCard = parent;
-        if (cards.TryGetValue(parent.children[0], out var child))
-        {
-            child.hasChain = true;
-            child.isChained = true;
+            chainedCard = SpecialCardChoice.ChooseChain(_graph, Random, _scratch);
         }
     }
 
@@ -250,23 +174,10 @@ public sealed class CardConfigurationManager : Component
         var enabled = remote.GetBool("timedCards", true);
         var f = remote.GetInt("timedCardFrequency", 0);
         timedCardIntroLevel = remote.GetInt("timedCardIntroLevel", 7);
-        if (!Decide(enabled, f, timedCardIntroLevel, ref showTimedCard))
+        if (SpecialCardChoice.Decide(enabled, f, timedCardIntroLevel, Game.currentLevel, ref showTimedCard, Random))
         {
-            return;
+            SpecialCardChoice.ChooseBomb(cards, Random, _scratch);
         }
-        var candidates = new List<CardManager>();
-        foreach (var card in cards.Values)
-        {
-            if (card.isChained || !card.hasChain)
-            {
-                candidates.Add(card);
-            }
-        }
-        if (candidates.Count == 0)
-        {
-            return;
-        }
-        candidates[Random.Draw(0, candidates.Count)].hasBomb = true;
     }
 
     /// <summary>Plays the chained parent 0.6 s from now.</summary>
@@ -294,16 +205,11 @@ public sealed class CardConfigurationManager : Component
     public void UpdateDeck(int usedCardId)
     {
         Board.TurnOffBonusIndicators();
-        cards.Remove(usedCardId);
-        if (cards.Count > 0)
+        _uncovered.Clear();
+        _graph.Remove(usedCardId, _uncovered);
+        foreach (var card in _uncovered)
         {
-            foreach (var card in cards.Values)
-            {
-                if (card.children.Remove(usedCardId))
-                {
-                    card.RevealCard();
-                }
-            }
+            card.RevealCard();
         }
         Board.TurnOnBonusIndicators();
     }
@@ -338,17 +244,7 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>True when some card on the board is covered by this card alone.</summary>
-    public bool shouldMove(int cardId)
-    {
-        foreach (var card in cards.Values)
-        {
-            if (card.children.Count == 1 && card.children[0] == cardId)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool shouldMove(int cardId) => _graph.IsSoleCover(cardId);
 
     /// <summary>Gives every card on the board a new tag.</summary>
     public void ChangeCardTags(string newTag)
@@ -358,116 +254,4 @@ public sealed class CardConfigurationManager : Component
             card.GameObject.Tag = newTag;
         }
     }
-
-    private bool Decide(bool enabled, int frequency, int introLevel, ref bool show)
-    {
-        var level = Game.currentLevel;
-        if (!enabled || level < introLevel)
-        {
-            return false;
-        }
-        if (level == introLevel)
-        {
-            show = true;
-        }
-        else if (frequency == 2)
-        {
-            if (level % 2 == introLevel % 2)
-            {
-                show = false;
-            }
-        }
-        else if (frequency != 0)
-        {
-            show = true;
-        }
-        else if (Random.Draw(0, 2) == 0)
-        {
-            show = false;
-        }
-        return show;
-    }
-
-    private IEnumerator<Wait> MoveCardsToPosition()
-    {
-        var game = Game;
-        var board = Board;
-        CardManager? parent = null;
-        CardManager? child = null;
-        for (var d = highestDepth; d >= 1; d--)
-        {
-            foreach (var card in cardsByDepth[d])
-            {
-                card.SetCard(GetCardValue());
-                card.MoveToPosition();
-                if (card.isChained)
-                {
-                    child = card;
-                }
-                else if (card.hasChain)
-                {
-                    parent = card;
-                }
-                yield return Wait.ForSeconds(delay);
-            }
-        }
-        if (game.currentLevel == chainedCardIntroLevel && parent is not null && child is not null)
-        {
-            var c = child.cardValue;
-            if (c == 10 || c < 0)
-            {
-                parent.ResetCard();
-                parent.SetCard(1);
-            }
-            else if (c >= 1)
-            {
-                parent.ResetCard();
-                parent.SetCard(-1);
-            }
-        }
-        if (game.gameMode == GameMode.challenge)
-        {
-            yield return Wait.ForSeconds(0.5f);
-            for (var d = highestDepth; d >= 1; d--)
-            {
-                foreach (var card in cardsByDepth[d])
-                {
-                    card.RevealCard();
-                    yield return Wait.ForSeconds(longDelay);
-                }
-            }
-            yield return Wait.ForSeconds(0.7f);
-            for (var d = highestDepth; d >= 1; d--)
-            {
-                foreach (var card in cardsByDepth[d])
-                {
-                    card.FlipCardBack();
-                    yield return Wait.ForSeconds(0.1f);
-                }
-            }
-            MenuController.instance?.ShowChallengePopup();
-            yield return Wait.ForSeconds(1.5f);
-            yield return Wait.ForSeconds(1.5f);
-        }
-        else
-        {
-            yield return Wait.ForSeconds(1.5f);
-        }
-        if (game.currentLevel != 1 || game.firstTutorialShown)
-        {
-            board.gameInProgress = true;
-            if (game.currentLevel >= 3 && (game.seeFutureBonusCount >= 1 || RewardedVideoReady()))
-            {
-                OnEnableBonusButton.Raise();
-            }
-        }
-        else
-        {
-            board.gameInProgress = false;
-            board.StartFirstTutorial();
-        }
-    }
-
-    // The advertising client answers this once it exists; until then no video is ever ready.
-    private static bool RewardedVideoReady() => false;
 }

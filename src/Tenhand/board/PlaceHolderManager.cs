@@ -11,7 +11,7 @@ public sealed class PlaceHolderManager : Component
 
     public int cardId;
     public int cardValue;
-    public string cardTag = "Card";
+    public string cardTag = FormationTags.Card;
     public List<int> children = new();
     public Template? cardTemplate;
 

@@ -26,22 +26,7 @@ public sealed class DealingTests
         var (d, deck) = Deal(n, 12);
         using var _ = d;
         var values = deck.cardValues;
-        var abilities = values.Where(v => v >= 10).ToList();
-        Assert.InRange(abilities.Count, 2, 3);
-        Assert.Equal(abilities.Count, abilities.Distinct().Count());
-        Assert.All(abilities, a => Assert.InRange(a, 10, 12));
-        Assert.Equal(abilities, values[^abilities.Count..]);
-        var p = n - abilities.Count;
-        var k = p / 2;
-        for (var i = 0; i < k; i++)
-        {
-            Assert.InRange(values[i], 1, 9);
-            Assert.Equal(-values[i], values[k + i]);
-        }
-        if (p % 2 == 1)
-        {
-            Assert.InRange(values[p - 1], 1, 9);
-        }
+        Fixtures.AssertRegularDeal(values);
         // Every value was dealt onto exactly one card.
         Assert.Empty(deck.availableCards);
         Assert.Equal(values.OrderBy(v => v), deck.cards.Values.Select(c => c.cardValue).OrderBy(v => v));

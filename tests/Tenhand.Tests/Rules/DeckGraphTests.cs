@@ -78,8 +78,8 @@ public sealed class DeckGraphTests
         using var d = Level(Fixtures.Formation("sm", (1, 1, [5]), (2, 1, [5, 6]), (5, 1, []), (6, 1, [])));
         Assert.True(Deck.shouldMove(5));
         Assert.False(Deck.shouldMove(6));
-        Deck.ChangeCardTags("FifthTutorialCard");
-        Assert.All(Deck.cards.Values, c => Assert.Equal("FifthTutorialCard", c.GameObject.Tag));
+        Deck.ChangeCardTags(FormationTags.FifthTutorialCard);
+        Assert.All(Deck.cards.Values, c => Assert.Equal(FormationTags.FifthTutorialCard, c.GameObject.Tag));
     }
 
     [Fact]

@@ -33,4 +33,29 @@ public static class Fixtures
 
     /// <summary>Remote values that keep chains and bombs off, so a fixture plays exactly as authored.</summary>
     public const string NoSpecials = """{"chainedCards": false, "timedCards": false}""";
+
+    /// <summary>
+    /// Checks the layout of a regular deal: mirrored plain pairs, a positive leftover when the plain count is odd,
+    /// then two or three distinct ability codes. Returns the number of abilities.
+    /// </summary>
+    public static int AssertRegularDeal(int[] values)
+    {
+        var abilities = values.Where(v => v >= 10).ToList();
+        Assert.InRange(abilities.Count, 2, 3);
+        Assert.Equal(abilities.Count, abilities.Distinct().Count());
+        Assert.All(abilities, a => Assert.InRange(a, 10, 12));
+        Assert.Equal(abilities, values[^abilities.Count..]);
+        var p = values.Length - abilities.Count;
+        var k = p / 2;
+        for (var i = 0; i < k; i++)
+        {
+            Assert.InRange(values[i], 1, 9);
+            Assert.Equal(-values[i], values[k + i]);
+        }
+        if (p % 2 == 1)
+        {
+            Assert.InRange(values[p - 1], 1, 9);
+        }
+        return abilities.Count;
+    }
 }

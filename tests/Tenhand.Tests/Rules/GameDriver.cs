@@ -125,7 +125,7 @@ public sealed class GameDriver : IDisposable
                 {
                     continue;
                 }
-                var next = Apply(hand, card.GetProperty("value").GetInt32());
+                var next = HandRule.Apply(hand, card.GetProperty("value").GetInt32());
                 var score = next is <= 0 or >= 21 ? 1000 : Math.Abs(next - 10);
                 if (score < bestScore)
                 {
@@ -143,15 +143,6 @@ public sealed class GameDriver : IDisposable
         }
         throw new InvalidOperationException("the level did not end");
     }
-
-    public static int Apply(int hand, int code) => code switch
-    {
-        <= 9 => hand + code,
-        10 => 1,
-        11 => 10,
-        12 => 20,
-        _ => hand,
-    };
 
     public void Dispose() => _dir.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tenhand.Board;
 
 namespace Tenhand.Tests.Rules;
 
@@ -22,14 +23,14 @@ public sealed class WholeLevelTests
         // Only the tutorial cards answer while the tutorial runs, first the first one.
         var cards = state.GetProperty("cards").EnumerateArray().ToList();
         int IdOf(string tag) => cards.Single(c => c.GetProperty("tag").GetString() == tag).GetProperty("id").GetInt32();
-        var other = cards.First(c => c.GetProperty("tag").GetString() == "Card" && c.GetProperty("touchable").GetBoolean()).GetProperty("id").GetInt32();
+        var other = cards.First(c => c.GetProperty("tag").GetString() == FormationTags.Card && c.GetProperty("touchable").GetBoolean()).GetProperty("id").GetInt32();
         d.Tap(other);
-        d.Tap(IdOf("SecondTutorialCard"));
+        d.Tap(IdOf(FormationTags.SecondTutorialCard));
         Assert.Equal(10, d.State().GetProperty("hand").GetInt32());
-        d.Tap(IdOf("FirstTutorialCard"));
+        d.Tap(IdOf(FormationTags.FirstTutorialCard));
         d.Wait(1.5);
         var before = d.Lines.Count;
-        d.Tap(IdOf("SecondTutorialCard"));
+        d.Tap(IdOf(FormationTags.SecondTutorialCard));
         var started = Assert.Single(d.Analytics(before), a => a.GetProperty("call").GetString() == "LevelStarted");
         Assert.Equal(1, started.GetProperty("level").GetInt32());
         d.Wait(1.5);
@@ -63,27 +64,21 @@ public sealed class WholeLevelTests
         var state = d.State();
         Assert.Equal(9, state.GetProperty("formationNo").GetInt32());
         Assert.True(state.GetProperty("gameInProgress").GetBoolean());
-        var noOfCards = state.GetProperty("noOfCards").GetInt32();
 
-        var end = d.PlayOut();
+        // The fixed clock deals a hand the greedy player cannot keep inside the bounds: it goes over 21.
+        d.PlayOut();
         d.Wait(2.5);
-        end = d.State();
+        var end = d.State();
+        Assert.Contains("OpenFailPopup", Requested(end));
+        Assert.DoesNotContain("OpenSuccessPopup", Requested(end));
+        Assert.Equal("21orhigher", end.GetProperty("failType").GetString());
+        Assert.Equal(12, end.GetProperty("currentLevel").GetInt32());
         var analytics = d.Analytics(0);
-        var cleared = Requested(end).Contains("OpenSuccessPopup");
-        if (cleared)
-        {
-            Assert.Equal(13, end.GetProperty("currentLevel").GetInt32());
-            Assert.Equal(noOfCards / 2, end.GetProperty("currentGemCount").GetInt32());
-            var completed = Assert.Single(analytics, a => a.GetProperty("call").GetString() == "LevelCompleted");
-            Assert.Equal(12, completed.GetProperty("level").GetInt32());
-            Assert.Equal("""{"level_type":"normal_level","formation":9}""", completed.GetProperty("params").GetRawText());
-        }
-        else
-        {
-            Assert.Contains("OpenFailPopup", Requested(end));
-            Assert.Equal(12, end.GetProperty("currentLevel").GetInt32());
-            Assert.Single(analytics, a => a.GetProperty("call").GetString() == "LevelFailed");
-        }
+        Assert.DoesNotContain(analytics, a => a.GetProperty("call").GetString() == "LevelCompleted");
+        var failed = Assert.Single(analytics, a => a.GetProperty("call").GetString() == "LevelFailed");
+        Assert.Equal(12, failed.GetProperty("level").GetInt32());
+        var hand = end.GetProperty("hand").GetInt32();
+        Assert.Equal($$"""{"level_type":"normal_level","hand_score":{{hand}},"fail_type":"21orhigher","formation":9}""", failed.GetProperty("params").GetRawText());
         Assert.Empty(d.Events("attribution", startedAt));
     }
 
@@ -116,14 +111,14 @@ public sealed class WholeLevelTests
         end = d.State();
         Assert.Equal(20, end.GetProperty("currentLevel").GetInt32());
         Assert.DoesNotContain(d.Analytics(0), a => a.GetProperty("call").GetString() == "LevelCompleted");
-        if (Requested(end).Contains("OpenSuccessPopup"))
-        {
-            Assert.Equal(end.GetProperty("noOfCards").GetInt32(), end.GetProperty("currentGemCount").GetInt32());
-            d.Call("PlayNextLevel");
-            var home = d.State();
-            Assert.Equal("regular", home.GetProperty("gameMode").GetString());
-            Assert.False(home.GetProperty("startGame").GetBoolean());
-        }
+        // The day's deal clears under the greedy player.
+        Assert.Contains("OpenSuccessPopup", Requested(end));
+        Assert.False(end.GetProperty("levelFailed").GetBoolean());
+        Assert.Equal(end.GetProperty("noOfCards").GetInt32(), end.GetProperty("currentGemCount").GetInt32());
+        d.Call("PlayNextLevel");
+        var home = d.State();
+        Assert.Equal("regular", home.GetProperty("gameMode").GetString());
+        Assert.False(home.GetProperty("startGame").GetBoolean());
     }
 
     [Fact]
@@ -158,7 +153,7 @@ public sealed class WholeLevelTests
         d.Call("Play");
         d.Wait(3);
         // Level 2 holds a card that only the extra card holder takes until that tutorial is done.
-        var held = d.State().GetProperty("cards").EnumerateArray().Single(c => c.GetProperty("tag").GetString() == "ThirdTutorialCard");
+        var held = d.State().GetProperty("cards").EnumerateArray().Single(c => c.GetProperty("tag").GetString() == FormationTags.ThirdTutorialCard);
         var id = held.GetProperty("id").GetInt32();
         d.Tap(id);
         Assert.Equal(10, d.State().GetProperty("hand").GetInt32());

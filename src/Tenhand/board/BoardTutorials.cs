@@ -1,0 +1,81 @@
+using Tenhand.Core;
+using Tenhand.Menus;
+using Tenhand.Platform;
+
+namespace Tenhand.Board;
+
+/// <summary>
+/// The board's side of the tutorials: the hints it shows and hides, and the flags it records as each one ends.
+/// The cards decide when a step is reached; this only answers.
+/// </summary>
+/// <param name="board">The board whose hints these are.</param>
+public sealed class BoardTutorials(BoardController board)
+{
+    /// <summary>Shows the first tutorial's hint: which card to tap.</summary>
+    public void StartFirst()
+    {
+        board.tutorialHand?.SetActive(true);
+        board.tutorialTapCardText?.SetActive(true);
+    }
+
+    /// <summary>After the first tutorial card the hint moves to the second card's place and hides until the count ends.</summary>
+    public void CloseAndMoveHand()
+    {
+        if (board.tutorialHand is not null)
+        {
+            board.tutorialHand.LocalPosition = board.secondTutorialHandPosition;
+            board.tutorialHand.SetActive(false);
+        }
+        board.tutorialTapCardText?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The end of a count during the first tutorial: the first card's count shows the hint again for the second
+    /// card; the second card's count opens the tutorial popup. The flag is written for the next save to carry.
+    /// </summary>
+    public void AfterHandCounted(GameController game)
+    {
+        if (game.firstTutorialShown)
+        {
+            return;
+        }
+        if (board.firstTutorialCardIsUsed)
+        {
+            board.Scene.Platform.Preferences.SetInt("firstTutorialShown", 1);
+            MenuController.instance?.OpenTutorialPopup();
+        }
+        else
+        {
+            board.firstTutorialCardIsUsed = true;
+            StartFirst();
+        }
+    }
+
+    /// <summary>The second tutorial card is played: level 1 counts as started and the hint goes away.</summary>
+    public void FinishFirst(GameController game)
+    {
+        if (game.readyToSendKorvexEvents)
+        {
+            Korvex.LevelStarted(game.currentLevel, Params.New().Set("level_type", board.levelType).Set("formation", board.formationNo));
+        }
+        board.tutorialHand?.SetActive(false);
+        board.tutorialTapCardText?.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the holder tutorial's drag hint.</summary>
+    public void ShowSecond(bool shown)
+    {
+        board.tutorialDragHand?.SetActive(shown);
+        board.tutorialCardHolderText?.SetActive(shown);
+    }
+
+    /// <summary>Hides the see-the-future hint and marks that tutorial as shown.</summary>
+    public void FinishSeeFuture(GameController game)
+    {
+        board.tutorialHand?.SetActive(false);
+        game.seeFutureTutorialShown = true;
+        var prefs = board.Scene.Platform.Preferences;
+        prefs.SetInt("seeFutureTutorialShown", 1);
+        prefs.Save();
+    }
+}

@@ -1,0 +1,100 @@
+using Tenhand.Cards;
+using Tenhand.Engine;
+
+namespace Tenhand.Board;
+
+/// <summary>
+/// Whether a regular level has a chained pair and a timed card, which cards they are, and the gentler parent value
+/// of the chain's introduction level. The choices continue the generator the level's set-up seeded.
+/// </summary>
+public static class SpecialCardChoice
+{
+    /// <summary>
+    /// Decides whether the level shows the special card. <paramref name="show"/> starts true for the level; below the
+    /// introduction level, or when switched off, it is left alone and the answer is false.
+    /// </summary>
+    /// <param name="enabled">The remote switch.</param>
+    /// <param name="frequency">0: a coin toss after the introduction level; 2: every other level; else every level.</param>
+    /// <param name="introLevel">The first level that shows the card, always.</param>
+    /// <param name="level">The level played.</param>
+    /// <param name="show">The deck's flag, carried across the decision.</param>
+    /// <param name="random">Tossed only for frequency 0.</param>
+    public static bool Decide(bool enabled, int frequency, int introLevel, int level, ref bool show, GameRandom random)
+    {
+        if (!enabled || level < introLevel)
+        {
+            return false;
+        }
+        if (level == introLevel)
+        {
+            show = true;
+        }
+        else if (frequency == 2)
+        {
+            if (level % 2 == introLevel % 2)
+            {
+                show = false;
+            }
+        }
+        else if (frequency != 0)
+        {
+            show = true;
+        }
+        else if (random.Draw(0, 2) == 0)
+        {
+            show = false;
+        }
+        return show;
+    }
+
+    /// <summary>
+    /// The value that replaces the chained parent's on the introduction level, so the first pair met is gentle, or
+    /// null to keep it: +1 under a minimum card or a negative child, −1 under any other card but 0.
+    /// </summary>
+    public static int? IntroParentValue(int childValue) => childValue switch
+    {
+        HandRule.MinimumCard => 1,
+        < 0 => 1,
+        >= 1 => -1,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Chains one card covered by a single card to the card lying on it, and returns the parent, or null when the
+    /// formation offers none.
+    /// </summary>
+    public static CardManager? ChooseChain(DeckGraph<CardManager> graph, GameRandom random, List<CardManager> scratch)
+    {
+        scratch.Clear();
+        graph.CoveredByOne(scratch);
+        if (scratch.Count == 0)
+        {
+            return null;
+        }
+        var parent = scratch[random.Draw(0, scratch.Count)];
+        parent.hasChain = true;
+        if (graph.Cards.TryGetValue(parent.children[0], out var child))
+        {
+            child.hasChain = true;
+            child.isChained = true;
+        }
+        return parent;
+    }
+
+    /// <summary>Puts the bomb on one card that is not the chained parent; the chained child may carry it.</summary>
+    public static void ChooseBomb(Dictionary<int, CardManager> cards, GameRandom random, List<CardManager> scratch)
+    {
+        scratch.Clear();
+        foreach (var card in cards.Values)
+        {
+            if (card.isChained || !card.hasChain)
+            {
+                scratch.Add(card);
+            }
+        }
+        if (scratch.Count > 0)
+        {
+            scratch[random.Draw(0, scratch.Count)].hasBomb = true;
+        }
+    }
+}
