@@ -50,7 +50,7 @@ public static class BoardSceneBuilder
         board.belowDeck = below;
 
         var user = scene.Create("UserCard", below);
-        user.Tag = "UserCard";
+        user.Tag = DropTargets.UserCard;
         user.LocalPosition = new Vector3(0f, -1.25f, 0f);
         user.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         var userArea = user.AddComponent<TouchArea>();
@@ -148,7 +148,7 @@ public static class BoardSceneBuilder
     {
         var regular = board.regularModeBonusObjects!;
         var holder = scene.Create("ExtraCardHolder", regular);
-        holder.Tag = "ExtraCardHolder";
+        holder.Tag = DropTargets.ExtraCardHolder;
         holder.LocalPosition = new Vector3(-1.9f, -1.25f, 0.2f);
         var holderSprite = holder.AddComponent<SpriteRenderer>();
         holderSprite.Sprite = "ui/holder";
@@ -160,7 +160,7 @@ public static class BoardSceneBuilder
         board.extraCardHolderHighlighter = holderLight;
 
         var trash = scene.Create("TrashCan", regular);
-        trash.Tag = "TrashCan";
+        trash.Tag = DropTargets.TrashCan;
         trash.LocalPosition = new Vector3(1.9f, -1.25f, 0.2f);
         var trashSprite = trash.AddComponent<SpriteRenderer>();
         trashSprite.Sprite = "ui/trash";

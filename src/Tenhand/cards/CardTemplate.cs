@@ -13,7 +13,7 @@ public static class CardTemplate
     private static void Build(GameObject root)
     {
         var scene = root.Scene;
-        root.Tag = "Card";
+        root.Tag = Board.FormationTags.Card;
         var area = root.AddComponent<TouchArea>();
         area.Size = MainScene.CardSize;
         area.Enabled = false;

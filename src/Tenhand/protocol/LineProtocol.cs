@@ -234,7 +234,7 @@ public sealed class LineProtocol
         if (to.ValueKind == JsonValueKind.String)
         {
             var tag = CommandArgs.ReadText(to, "to");
-            if (tag is not ("UserCard" or "ExtraCardHolder" or "TrashCan"))
+            if (!DropTargets.IsTarget(tag))
             {
                 throw new ProtocolException($"unknown drop target \"{tag}\"");
             }

@@ -28,23 +28,4 @@ internal static class CardLevel
         }
         throw new TimeoutException("condition never held");
     }
-
-    /// <summary>A formation of loose slots with a tag or a roll of their own: (id, value, children, tag, roll).</summary>
-    public static FormationData Formation(string name, params (int Id, int Value, int[] Children, string Tag, float Roll)[] slots) => new()
-    {
-        Name = name,
-        Kind = FormationKind.Regular,
-        Order = 1,
-        Slots = slots.Select((s, i) => new FormationSlot
-        {
-            CardId = s.Id,
-            CardValue = s.Value,
-            Children = s.Children,
-            CardTag = s.Tag,
-            Roll = s.Roll,
-            X = -2f + i,
-            Y = 1.5f,
-            Z = 0.1f,
-        }).ToList(),
-    };
 }

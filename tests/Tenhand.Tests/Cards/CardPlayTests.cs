@@ -204,7 +204,7 @@ public sealed class CardPlayTests
     [InlineData(337.5f)]
     public void A_card_flipped_back_rests_face_down_on_its_own_roll(float roll)
     {
-        using var d = Level(CardLevel.Formation("rolled", (1, 2, [], "Card", roll), (2, 3, [], "Card", 0f)));
+        using var d = Level(Fixtures.Formation("rolled", (1, 2, [], "Card", roll), (2, 3, [], "Card", 0f)));
         var card = Card(1);
         Assert.True(card.FaceUp);
         Assert.Equal(180f, EulerMath.ToEuler(card.GameObject.Rotation).Y, 2);
@@ -220,7 +220,7 @@ public sealed class CardPlayTests
     public void Parking_the_holder_tutorial_card_saves_the_tutorial_at_once()
     {
         const string prefs = """{"currentLevel": 2, "firstTutorialShown": 1, "secondTutorialShown": 0, "powerupTutorialShown": 1, "seeFutureTutorialShown": 1}""";
-        var formation = CardLevel.Formation("holder", (1, 2, [], "ThirdTutorialCard", 0f), (2, 3, [], "Card", 0f));
+        var formation = Fixtures.Formation("holder", (1, 2, [], "ThirdTutorialCard", 0f), (2, 3, [], "Card", 0f));
         using var d = CardLevel.Start(formation, level: 2, prefs: prefs);
         d.Send("""{"cmd":"dragCard","id":1,"to":"ExtraCardHolder"}""");
         Assert.True(GameController.instance!.secondTutorialShown);

@@ -5,7 +5,11 @@ namespace Tenhand.Tests.Rules;
 /// <summary>Small formations built in code: each slot is (id, value, children).</summary>
 public static class Fixtures
 {
-    public static FormationData Formation(string name, params (int Id, int Value, int[] Children)[] slots) => new()
+    public static FormationData Formation(string name, params (int Id, int Value, int[] Children)[] slots) =>
+        Formation(name, slots.Select(s => (s.Id, s.Value, s.Children, FormationTags.Card, 0f)).ToArray());
+
+    /// <summary>The same with a tag and a roll of each slot's own: (id, value, children, tag, roll).</summary>
+    public static FormationData Formation(string name, params (int Id, int Value, int[] Children, string Tag, float Roll)[] slots) => new()
     {
         Name = name,
         Kind = FormationKind.Regular,
@@ -15,6 +19,8 @@ public static class Fixtures
             CardId = s.Id,
             CardValue = s.Value,
             Children = s.Children,
+            CardTag = s.Tag,
+            Roll = s.Roll,
             X = -2f + (i % 5) * 1f,
             Y = 1.5f - (i / 5) * 1.2f,
             Z = 0.1f,
