@@ -50,7 +50,10 @@ internal sealed class CardDrop
         }
     }
 
-    /// <summary>Chooses the drop target afresh from what the card touches now.</summary>
+    /// <summary>
+    /// Chooses the drop target afresh from what the card touches now. The holder is taken only by another card: the
+    /// parked card itself may always go back into it.
+    /// </summary>
     public void DetermineDropPoint()
     {
         var board = CurrentBoard;
@@ -60,9 +63,11 @@ internal sealed class CardDrop
             _card.userCard?.Position,
             _card.extraCardHolder?.Position,
             _card.trashCan?.Position,
-            board?.cardHolderIsOccupied ?? false,
+            (board?.cardHolderIsOccupied ?? false) && !IsParked,
             out _card.distanceToClosestObject);
     }
+
+    private bool IsParked => _card.deckManager?.cardsOnHold.ContainsKey(_card.cardId) ?? false;
 
     /// <summary>Lights the holder or the trash can under the carried card.</summary>
     public void HighlightDropPoint()
@@ -123,6 +128,12 @@ internal sealed class CardDrop
     {
         if (_card.IsLeaving)
         {
+            return;
+        }
+        if (IsParked)
+        {
+            // Back into its own holder: nothing is uncovered and nothing new happened to report.
+            _card.Scene.Platform.Sounds.Play("hold");
             return;
         }
         var game = Game;

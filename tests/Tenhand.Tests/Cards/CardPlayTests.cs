@@ -68,12 +68,16 @@ public sealed class CardPlayTests
         Assert.Equal(home, Card(2).GameObject.Position);
         Assert.False(Board.deckManager.cardsOnHold.ContainsKey(2));
 
-        // The parked card lifted and let go while it still touches only its own holder is over no target, and
-        // glides back in, since its home is the holder.
+        // The parked card lifted and let go while it still touches only its own holder goes back in: the holder
+        // lights under it, and being parked once it is reported once.
         var holder = Board.extraCardHolder!.Position;
+        var before = d.Lines.Count;
+        d.Send($$"""{"cmd":"dragCard","id":1,"to":[{{holder.X + 0.3f}},{{holder.Y - 0.2f}}],"release":false}""");
+        Assert.True(Board.extraCardHolderHighlighter!.ActiveSelf);
         d.Send($$"""{"cmd":"dragCard","id":1,"to":[{{holder.X + 0.3f}},{{holder.Y - 0.2f}}]}""");
-        Assert.Equal("", Card(1).dropPoint);
-        d.Wait(0.3);
+        Assert.Equal("ExtraCardHolder", Card(1).dropPoint);
+        Assert.False(Board.extraCardHolderHighlighter.ActiveSelf);
+        Assert.DoesNotContain(d.Analytics(before), a => a.TryGetProperty("name", out var n) && n.GetString() == "card_put_on_hold");
         Assert.True(Board.deckManager.cardsOnHold.ContainsKey(1));
         Assert.Equal(new Vector3(holder.X, holder.Y, -0.1f), Card(1).GameObject.Position);
 
