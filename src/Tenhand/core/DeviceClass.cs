@@ -14,7 +14,4 @@ public static class DeviceClass
 
     /// <summary>True for the tall class, whose layout stretches the board's frames apart.</summary>
     public static bool IsTall(string deviceType) => deviceType == Tall;
-
-    /// <summary>True for the tablet class.</summary>
-    public static bool IsTablet(string deviceType) => deviceType == Tablet;
 }
