@@ -12,8 +12,13 @@ namespace Tenhand;
 /// </summary>
 public sealed class TenhandGame
 {
+    private bool _formationsChecked;
+
     /// <summary>Opens the run's files and builds the scene runtime; the first scene loads with <see cref="Start"/>.</summary>
-    public TenhandGame(GameOptions options)
+    /// <param name="options">The run's options.</param>
+    /// <param name="formations">Formations already being read (the window host starts them before the window
+    /// opens); by default the assets' formations start loading on a worker here.</param>
+    public TenhandGame(GameOptions options, FormationLibrary? formations = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataDir);
@@ -36,7 +41,7 @@ public sealed class TenhandGame
         AttributionTracker.Log = Analytics;
         AttributionTracker.Settings = GameSettings.Load(Path.Combine(options.DataDir, "settings.json"));
         RemoteConfig.Use(RemoteConfig.Load(Path.Combine(options.DataDir, "remote-config.json")));
-        MainScene.Formations = FormationLibrary.Load(Path.Combine(options.AssetsDir, "formations"));
+        MainScene.Formations = formations ?? FormationLibrary.LoadInBackground(FormationFolder(options));
         Scene.RegisterScene(MainScene.Name, MainScene.Build);
     }
 
@@ -49,11 +54,29 @@ public sealed class TenhandGame
     /// <summary>Every analytics and attribution call of the run.</summary>
     public AnalyticsLog Analytics { get; }
 
+    /// <summary>Main-thread CPU time of the recent frames: each step, plus its drawing where a window adds it.</summary>
+    public Protocol.FrameStats FrameStats { get; } = new();
+
+    /// <summary>The folder the run's formations are read from.</summary>
+    public static string FormationFolder(GameOptions options) => Path.Combine(options.AssetsDir, "formations");
+
     /// <summary>Loads "MainScene"; the game controller runs its start-up.</summary>
     public void Start() => Scene.LoadScene(MainScene.Name);
 
-    /// <summary>Advances one frame.</summary>
-    public void Step(float deltaTime) => Scene.Step(deltaTime);
+    /// <summary>Advances one frame and records its CPU time in <see cref="FrameStats"/>.</summary>
+    public void Step(float deltaTime)
+    {
+        var start = Bench.ThreadCpuClock.Now();
+        Scene.Step(deltaTime);
+        FrameStats.Add((Bench.ThreadCpuClock.Now() - start).TotalMilliseconds);
+        if (!_formationsChecked)
+        {
+            // A screen without a board never reads the formations; waiting here all the same reports a broken
+            // file at the same frame on every run, however quickly the worker got through the folder.
+            _formationsChecked = true;
+            MainScene.Formations?.EnsureLoaded();
+        }
+    }
 
     // Run-wide statics belong to one run; a second run in the same process (tests) starts from nothing.
     private static void ResetRunState()

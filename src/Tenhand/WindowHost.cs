@@ -1,3 +1,4 @@
+using Tenhand.Board;
 using Tenhand.Desktop.Window;
 
 namespace Tenhand;
@@ -9,6 +10,8 @@ internal static class WindowHost
 
     public static int Run(GameOptions options, CommandLine line)
     {
+        // Opening the window keeps the main thread busy for a good while; the formations are read meanwhile.
+        var formations = FormationLibrary.LoadInBackground(TenhandGame.FormationFolder(options));
         DesktopWindow window;
         try
         {
@@ -21,7 +24,7 @@ internal static class WindowHost
         }
         using (window)
         {
-            var game = new TenhandGame(options);
+            var game = new TenhandGame(options, formations);
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
             if (line.UsesProtocol)
             {
@@ -36,7 +39,7 @@ internal static class WindowHost
             {
                 window.PumpInput(game.Scene);
                 game.Step(fixedStep ? FixedStep : window.FrameSeconds);
-                window.Render(game.Scene);
+                Draw(game, window);
                 frames++;
                 if (frames == 1 && Environment.GetEnvironmentVariable("TENHAND_TIMING") == "1")
                 {
@@ -57,5 +60,13 @@ internal static class WindowHost
             }
         }
         return 0;
+    }
+
+    /// <summary>Draws the frame just stepped and counts the drawing's CPU time into that frame's cost.</summary>
+    public static void Draw(TenhandGame game, DesktopWindow window)
+    {
+        var start = Bench.ThreadCpuClock.Now();
+        window.Render(game.Scene);
+        game.FrameStats.AddToLast((Bench.ThreadCpuClock.Now() - start).TotalMilliseconds);
     }
 }

@@ -42,6 +42,7 @@ public static class GameStateWriter
         w.WriteBoolean("adReady", Platform.QXAdvertisementManager.RewardedVideoReady);
         w.WriteNumber("trashBonusCount", gc?.trashBonusCount ?? 0);
         w.WriteString("time", game.Scene.Platform.Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        WriteFrameStats(w, game.FrameStats.Summarize());
         w.WriteStartArray("requested");
         if (MenuController.instance is { } menu)
         {
@@ -64,6 +65,16 @@ public static class GameStateWriter
             }
         }
         w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void WriteFrameStats(Utf8JsonWriter w, FrameSummary stats)
+    {
+        w.WriteStartObject("frameStats");
+        w.WriteNumber("frames", stats.Frames);
+        w.WriteNumber("median", Math.Round(stats.Median, 3));
+        w.WriteNumber("p99", Math.Round(stats.P99, 3));
+        w.WriteNumber("max", Math.Round(stats.Max, 3));
         w.WriteEndObject();
     }
 

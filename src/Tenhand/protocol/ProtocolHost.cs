@@ -29,7 +29,7 @@ internal static class ProtocolHost
         var protocol = new LineProtocol(game, output.WriteLine, () =>
         {
             game.Step(LineProtocol.FrameStep);
-            window.Render(game.Scene);
+            WindowHost.Draw(game, window);
         }, window.SaveScreenshot);
         game.Start();
         // A screenshot asked for before the first frame still has a picture to save.
@@ -55,6 +55,7 @@ internal static class ProtocolHost
             {
                 break;
             }
+            // A redraw between commands shows no new step, so it is no frame of the game's cost.
             window.Render(game.Scene);
         }
         return 0;
