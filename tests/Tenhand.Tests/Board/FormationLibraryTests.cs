@@ -88,6 +88,33 @@ public sealed class FormationLibraryTests : IDisposable
         Assert.True(e.Message.Contains(expected), $"{name}: {e.Message}");
     }
 
+    [Theory]
+    [MemberData(nameof(BrokenSets))]
+    public void Broken_sets_read_in_the_background_fail_with_the_same_message_wherever_first_read(string name, Action<string> breakIt, string expected)
+    {
+        var folder = CopyShipped();
+        breakIt(folder);
+        var message = Assert.Throws<FormationException>(() => FormationLibrary.Load(folder)).Message;
+
+        var library = FormationLibrary.LoadInBackground(folder);
+
+        Assert.Equal(message, Assert.Throws<FormationException>(library.EnsureLoaded).Message);
+        Assert.Equal(message, Assert.Throws<FormationException>(() => library.Tutorials).Message);
+        Assert.True(message.Contains(expected), $"{name}: {message}");
+    }
+
+    [Fact]
+    public void Background_load_reads_the_same_sets()
+    {
+        var now = FormationLibrary.Load(ShippedFolder);
+        var later = FormationLibrary.LoadInBackground(ShippedFolder);
+
+        static string[] Sources(FormationLibrary l) =>
+            [.. l.Tutorials.Concat(l.Regular).Concat(l.Extra).Append(l.PowerupTutorial).Append(l.Challenge).Select(f => f.Source)];
+
+        Assert.Equal(Sources(now), Sources(later));
+    }
+
     // Card 11 lies on card 10 (the key card, covered by exactly one card); card 12 stands apart.
     private const string Fixture = """
         { "name": "fixture", "kind": "tutorial", "order": 4, "slots": [
