@@ -44,7 +44,7 @@ public sealed class FormationLibrary
     /// <summary>The daily challenge formation.</summary>
     public FormationData Challenge => Loaded.Challenge;
 
-    // Only the waiting thread writes _sets, and every thread would write the same object, so no lock is needed.
+    // Every thread that waits gets the same result, so a race on _sets is harmless and needs no lock.
     // GetResult rethrows the worker's FormationException itself rather than an AggregateException around it.
     private Sets Loaded => _sets ??= _loading!.GetAwaiter().GetResult();
 

@@ -14,9 +14,6 @@ public sealed class FrameStats
     private int _next;
     private int _count;
 
-    /// <summary>Frames recorded, at most <see cref="Capacity"/>.</summary>
-    public int Count => _count;
-
     /// <summary>Records a new frame that cost <paramref name="milliseconds"/>, pushing out the oldest when full.</summary>
     public void Add(double milliseconds)
     {
