@@ -4,14 +4,11 @@ namespace Tenhand.Desktop.Art;
 
 /// <summary>
 /// Small UI art. "ui/key", "ui/keySlot" and "ui/keyOnCard" are drawn at 0.5 x 0.5 world units, "ui/rays" at
-/// 1.2 x 1.2, "ui/glow" at any square size (white, to be tinted), "ui/white" at any size (a plain white square
-/// for tinted layers such as fades).
+/// 1.2 x 1.2, "ui/glow" at any square size (white, to be tinted). "ui/white", the plain white of fades and
+/// shades, is a flat colour and needs no painter.
 /// </summary>
 public static class IconPainter
 {
-    /// <summary>A plain opaque white fill.</summary>
-    public static void White(SKCanvas canvas, SpriteArea area) => canvas.Clear(SKColors.White);
-
     /// <summary>A soft round glow, brightest in the centre and fading to nothing at the edge.</summary>
     public static void Glow(SKCanvas canvas, SpriteArea area)
     {

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tenhand.Desktop.Render;
 
 namespace Tenhand.Desktop.Art;
@@ -22,7 +23,7 @@ public static class SpriteArt
 
         library.Register("ui/frameTop", (c, a) => FramePainter.Paint(c, a, topEdgeLit: false));
         library.Register("ui/frameBottom", (c, a) => FramePainter.Paint(c, a, topEdgeLit: true));
-        library.Register("ui/white", IconPainter.White);
+        library.RegisterFlat("ui/white", SKColors.White);
         library.Register("ui/glow", IconPainter.Glow);
         library.Register("ui/key", IconPainter.Key);
         library.Register("ui/keySlot", IconPainter.KeySlot);

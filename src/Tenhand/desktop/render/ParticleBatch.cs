@@ -52,6 +52,10 @@ internal sealed class ParticleBatch
                 }
                 var x = origin.X + (p.Position.X - camera.X) * pixelsPerUnit;
                 var y = origin.Y - (p.Position.Y - camera.Y) * pixelsPerUnit;
+                if (size < texture.Width)
+                {
+                    texture.EnsureMipmaps();
+                }
                 var tint = SceneRenderer.Premultiply(p.Color.WithAlpha(p.Alpha * p.Color.A));
                 Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(x, y, size, size), new Vector2(size * 0.5f, size * 0.5f), 0f, tint);
             }

@@ -11,6 +11,9 @@ internal struct RasterScale
     public const int SettleFrames = 30;
     private const float StepsPerOctave = 8f;
 
+    /// <summary>Below this scale a newly seen object is taken to be popping in towards full size.</summary>
+    private const float PopInScale = 0.5f;
+
     private float _pending;
     private int _pendingFrames;
 
@@ -27,8 +30,10 @@ internal struct RasterScale
     {
         if (Current <= 0f)
         {
-            // The first painting assumes full size: objects that pop in from scale 0 should not start blurry.
-            Current = Snap(windowPixelsPerUnit * MathF.Max(objectScale, 1f));
+            // An object first seen at a resting size (a card dealt at 85 %) is painted at that size, so it is not
+            // painted again once it settles. One popping in from almost nothing is painted at full size so it
+            // does not start blurry.
+            Current = Snap(windowPixelsPerUnit * (objectScale >= PopInScale ? objectScale : 1f));
             return true;
         }
         var wanted = Snap(windowPixelsPerUnit * objectScale);

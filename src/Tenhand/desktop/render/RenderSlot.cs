@@ -10,13 +10,9 @@ internal sealed class RenderSlot
     public long LastSeenFrame { get; set; }
 
     // Sprite state.
-    public string? FrontName { get; set; }
+    public SpriteFace Front;
 
-    public GpuTexture? FrontTexture { get; set; }
-
-    public string? BackName { get; set; }
-
-    public GpuTexture? BackTexture { get; set; }
+    public SpriteFace Back;
 
     public int PixelWidth { get; set; }
 

@@ -12,7 +12,8 @@ namespace Tenhand.Desktop.Render;
 /// Draws a scene's sprites and texts from cached textures. Each frame it walks the shown objects, sorts their
 /// renderers far to near (then by sorting order, then hierarchy order) and draws each as a transformed quad:
 /// position, roll and scale exactly, and a turn about the vertical axis as a horizontal squash that shows the
-/// back sprite while the back faces the viewer. Textures are premultiplied and blended as such.
+/// back sprite while the back faces the viewer. Textures are premultiplied and blended as such; flat-colour
+/// sprites are filled rectangles.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -23,7 +24,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _items = new(512);
     private readonly Dictionary<Component, RenderSlot> _slots = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<Component> _stale = new(32);
+    private readonly List<SpriteDraw> _spriteDraws = new(512);
     private readonly ParticleBatch _particles;
+    private readonly SpriteResolver _resolver;
     private long _frame;
     private int _sequence;
     private float _windowPixelsPerUnit;
@@ -34,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = sprites;
         _texts = new TextTextureCache(text);
         _particles = new ParticleBatch(sprites);
+        _resolver = new SpriteResolver(sprites);
     }
 
     /// <summary>Colour of the game area where no sprite covers it.</summary>
@@ -45,20 +49,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the letterboxed game area; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, Letterbox box)
     {
-        _frame++;
-        var camera = scene.Camera;
-        _windowPixelsPerUnit = box.Scale / camera.UnitsPerPixel;
-
-        _items.Clear();
-        _particles.Clear();
-        _sequence = 0;
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Collect(roots[i], Matrix4x4.Identity);
-        }
-        // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
-        CollectionsMarshal.AsSpan(_items).Sort();
+        Prepare(scene, box);
 
         var left = (int)MathF.Round(box.OffsetX);
         var top = (int)MathF.Round(box.OffsetY);
@@ -82,24 +73,21 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangle(left, top, width, height, BaseColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
-        var originX = box.OffsetX + box.ViewWidth * 0.5f;
-        var originY = box.OffsetY + box.ViewHeight * 0.5f;
-        var camX = camera.Position.X;
-        var camY = camera.Position.Y;
-        foreach (var item in _items)
+        var origin = Origin(box);
+        for (var i = 0; i < _items.Count; i++)
         {
-            var screen = new Vector2(originX + (item.X - camX) * _windowPixelsPerUnit, originY - (item.Y - camY) * _windowPixelsPerUnit);
-            if (item.Renderer is SpriteRenderer sprite)
+            var item = _items[i];
+            if (item.Renderer is TextRenderer text)
             {
-                DrawSprite(sprite, item, screen);
+                DrawText(text, item, ScreenOf(item, origin, scene.Camera));
             }
-            else if (item.Renderer is TextRenderer text)
+            else
             {
-                DrawText(text, item, screen);
+                _spriteDraws[i].Draw();
             }
         }
         // Particles are brief highlights (sparks, confetti), drawn over everything else.
-        _particles.Draw(new Vector2(originX, originY), new Vector2(camX, camY), _windowPixelsPerUnit, _frame);
+        _particles.Draw(origin, new Vector2(scene.Camera.Position.X, scene.Camera.Position.Y), _windowPixelsPerUnit, _frame);
         Raylib.EndBlendMode();
         if (clip)
         {
@@ -112,6 +100,41 @@ public sealed class SceneRenderer : IDisposable
             Sweep();
         }
     }
+
+    /// <summary>
+    /// Starts a frame without touching the GPU: gathers and orders the shown renderers and resolves every
+    /// sprite to its texture, painting art the first time it shows. <see cref="Draw"/> calls it first.
+    /// </summary>
+    internal void Prepare(Scene scene, Letterbox box)
+    {
+        _frame++;
+        var camera = scene.Camera;
+        _windowPixelsPerUnit = box.Scale / camera.UnitsPerPixel;
+
+        _items.Clear();
+        _spriteDraws.Clear();
+        _particles.Clear();
+        _sequence = 0;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], Matrix4x4.Identity);
+        }
+        // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
+        CollectionsMarshal.AsSpan(_items).Sort();
+
+        var origin = Origin(box);
+        foreach (var item in _items)
+        {
+            _spriteDraws.Add(item.Renderer is SpriteRenderer sprite
+                ? _resolver.Resolve(sprite, Slot(sprite), item, ScreenOf(item, origin, camera), _windowPixelsPerUnit, _frame)
+                : default);
+        }
+    }
+
+    /// <summary>The texture a sprite renderer was last drawn with; null for flat fills and sprites not yet shown.</summary>
+    internal GpuTexture? TextureOf(SpriteRenderer sprite) =>
+        _slots.TryGetValue(sprite, out var slot) ? (slot.Front.Texture ?? slot.Back.Texture) : null;
 
     /// <inheritdoc />
     public void Dispose()
@@ -185,53 +208,6 @@ public sealed class SceneRenderer : IDisposable
         return slot;
     }
 
-    private void DrawSprite(SpriteRenderer sprite, in DrawItem item, Vector2 screen)
-    {
-        var size = sprite.Size;
-        if (size.X <= 0f || size.Y <= 0f)
-        {
-            return;
-        }
-        var slot = Slot(sprite);
-        var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        var rescaled = slot.Scale.Update(_windowPixelsPerUnit, upScale);
-        var q = slot.Scale.Current;
-        var pw = (int)MathF.Ceiling(size.X * q - 0.01f);
-        var ph = (int)MathF.Ceiling(size.Y * q - 0.01f);
-        if (rescaled || pw != slot.PixelWidth || ph != slot.PixelHeight)
-        {
-            slot.PixelWidth = pw;
-            slot.PixelHeight = ph;
-            slot.FrontTexture = null;
-            slot.BackTexture = null;
-        }
-
-        // The sign of the 2D determinant tells which side of the sprite faces the viewer.
-        var determinant = item.M11 * item.M22 - item.M12 * item.M21;
-        var showBack = determinant >= 0f && sprite.BackSprite is not null;
-        GpuTexture texture;
-        if (showBack)
-        {
-            if (slot.BackTexture is null || slot.BackTexture.IsDisposed || !ReferenceEquals(slot.BackName, sprite.BackSprite))
-            {
-                slot.BackName = sprite.BackSprite;
-                slot.BackTexture = _sprites.Acquire(sprite.BackSprite!, pw, ph, q, _frame);
-            }
-            texture = slot.BackTexture;
-        }
-        else
-        {
-            if (slot.FrontTexture is null || slot.FrontTexture.IsDisposed || !ReferenceEquals(slot.FrontName, sprite.Sprite))
-            {
-                slot.FrontName = sprite.Sprite;
-                slot.FrontTexture = _sprites.Acquire(sprite.Sprite!, pw, ph, q, _frame);
-            }
-            texture = slot.FrontTexture;
-        }
-        texture.LastUsedFrame = _frame;
-        DrawQuad(texture, item, screen, size.X, size.Y, 0.5f, 0.5f, Premultiply(sprite.Color));
-    }
-
     private void DrawText(TextRenderer text, in DrawItem item, Vector2 screen)
     {
         if (text.FontSize <= 0f)
@@ -270,51 +246,18 @@ public sealed class SceneRenderer : IDisposable
             _ => entry.TextLeft + entry.TextWidth * 0.5f,
         };
         var tint = outlined ? Premultiply(EngineColor.White.WithAlpha(text.Color.A)) : Premultiply(text.Color);
-        DrawQuad(entry.Texture, item, screen, worldWidth, worldHeight, anchor / entry.Texture.Width, 0.5f, tint);
+        if (tint.A > 0 && ScreenQuad.TryPlace(item, screen, _windowPixelsPerUnit, worldWidth, worldHeight, anchor / entry.Texture.Width, 0.5f,
+            entry.Texture.Width, entry.Texture.Height, out var quad))
+        {
+            quad.Draw(entry.Texture, tint);
+        }
     }
 
-    /// <summary>
-    /// Draws a texture as the object's quad: its up axis fixes rotation and height, the area of the
-    /// transformed quad fixes the width, so a turn about the vertical axis narrows it. Mirrored
-    /// transforms are drawn unmirrored because the other side is shown instead.
-    /// </summary>
-    private void DrawQuad(GpuTexture texture, in DrawItem item, Vector2 screen, float worldWidth, float worldHeight, float anchorU, float anchorV, RayColor tint)
-    {
-        var ppu = _windowPixelsPerUnit;
-        // Window-space axes: "down" along texture rows, "right" along texture columns (window y grows downwards).
-        var downX = -item.M21 * worldHeight * ppu;
-        var downY = item.M22 * worldHeight * ppu;
-        var rightX = item.M11 * worldWidth * ppu;
-        var rightY = -item.M12 * worldWidth * ppu;
-        var height = MathF.Sqrt(downX * downX + downY * downY);
-        if (height < 0.25f)
-        {
-            return;
-        }
-        var width = MathF.Abs(rightX * downY - rightY * downX) / height;
-        if (width < 0.25f || tint.A == 0)
-        {
-            return;
-        }
-        var rotation = MathF.Atan2(-downX, downY) * (180f / MathF.PI);
-        var origin = new Vector2(width * anchorU, height * anchorV);
-        var x = screen.X;
-        var y = screen.Y;
-        if (MathF.Abs(rotation) < 0.01f && MathF.Abs(width - texture.Width) < 0.5f && MathF.Abs(height - texture.Height) < 0.5f)
-        {
-            // Texel-aligned placement keeps unscaled text and icons sharp.
-            x = MathF.Round(x - origin.X) + origin.X;
-            y = MathF.Round(y - origin.Y) + origin.Y;
-            rotation = 0f;
-        }
-        Raylib.DrawTexturePro(
-            texture.Texture,
-            new Rectangle(0f, 0f, texture.Width, texture.Height),
-            new Rectangle(x, y, width, height),
-            origin,
-            rotation,
-            tint);
-    }
+    private static Vector2 Origin(Letterbox box) => new(box.OffsetX + box.ViewWidth * 0.5f, box.OffsetY + box.ViewHeight * 0.5f);
+
+    private Vector2 ScreenOf(in DrawItem item, Vector2 origin, Camera camera) => new(
+        origin.X + (item.X - camera.Position.X) * _windowPixelsPerUnit,
+        origin.Y - (item.Y - camera.Position.Y) * _windowPixelsPerUnit);
 
     private void Sweep()
     {

@@ -5,20 +5,29 @@ using Tenhand.Desktop.Window;
 namespace Tenhand.Desktop.Render;
 
 /// <summary>
-/// Sprite names and the painters that draw them. Each sprite is painted once per pixel size it is shown at,
-/// uploaded as a texture and shared by every renderer showing it at that size. An unknown name paints a
-/// magenta placeholder and is reported once.
+/// Sprite names and the painters that draw them. Each sprite is painted when first shown, once per pixel size
+/// it is shown at, uploaded as a texture and shared by every renderer showing it at that size. Sprites of one
+/// flat colour are registered as such and drawn as rectangles, never painted. An unknown name paints a magenta
+/// placeholder and is reported once.
 /// </summary>
 public sealed class SpriteLibrary : IDisposable
 {
     /// <summary>Largest texture side painted; bigger requests are painted at this size and drawn scaled.</summary>
     public const int MaxTextureSize = 4096;
 
+    /// <summary>
+    /// Bytes of textures kept after they fall out of use. Painting is the slow part of showing art (a background
+    /// takes about 100 ms), so art that goes out of view comes back without a repaint unless a lot has piled up,
+    /// as it does after many window resizes.
+    /// </summary>
+    internal const long KeepUnusedBytes = 64L << 20;
+
     private const long KeepUnusedFrames = 600;
 
     private readonly Dictionary<string, SpritePainter> _painters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SKColor> _flat = new(StringComparer.Ordinal);
     private readonly Dictionary<SpriteKey, GpuTexture> _textures = new();
-    private readonly List<SpriteKey> _expired = new(16);
+    private readonly Func<SKBitmap, GpuTexture> _upload;
 
     /// <summary>A library holding the built-in art.</summary>
     public SpriteLibrary()
@@ -28,7 +37,14 @@ public sealed class SpriteLibrary : IDisposable
 
     /// <summary>A library, empty or holding the built-in art.</summary>
     public SpriteLibrary(bool registerDefaults)
+        : this(registerDefaults, GpuTexture.Upload)
     {
+    }
+
+    /// <summary>A library that hands its painted bitmaps to <paramref name="upload"/> instead of the GPU.</summary>
+    internal SpriteLibrary(bool registerDefaults, Func<SKBitmap, GpuTexture> upload)
+    {
+        _upload = upload;
         if (registerDefaults)
         {
             SpriteArt.RegisterDefaults(this);
@@ -39,7 +55,30 @@ public sealed class SpriteLibrary : IDisposable
     public IEnumerable<string> Names => _painters.Keys;
 
     /// <summary>Adds or replaces the painter of a sprite name; textures painted before stay until released.</summary>
-    public void Register(string name, SpritePainter painter) => _painters[name] = painter;
+    public void Register(string name, SpritePainter painter)
+    {
+        _painters[name] = painter;
+        _flat.Remove(name);
+    }
+
+    /// <summary>
+    /// Adds or replaces a sprite that is one flat colour (premultiplied, like painted art), such as the white
+    /// that fades and shades are tinted from. Renderers fill its rectangle instead of drawing a texture.
+    /// </summary>
+    public void RegisterFlat(string name, SKColor premultiplied)
+    {
+        _painters[name] = (canvas, _) => canvas.Clear(premultiplied);
+        _flat[name] = premultiplied;
+    }
+
+    /// <summary>True when the name is a flat colour, with that colour (premultiplied).</summary>
+    public bool TryGetFlat(string name, out SKColor premultiplied) => _flat.TryGetValue(name, out premultiplied);
+
+    /// <summary>Number of sprite bitmaps painted for textures so far.</summary>
+    internal int PaintCount { get; private set; }
+
+    /// <summary>The sprites and sizes that have a texture now.</summary>
+    internal IEnumerable<SpriteKey> TextureKeys => _textures.Keys;
 
     /// <summary>True when the name has a painter.</summary>
     public bool Contains(string name) => _painters.ContainsKey(name);
@@ -91,29 +130,44 @@ public sealed class SpriteLibrary : IDisposable
         if (!_textures.TryGetValue(key, out var texture))
         {
             using var bitmap = Paint(name, key.Width, key.Height, pixelsPerUnit * key.Height / Math.Max(height, 1));
-            texture = GpuTexture.Upload(bitmap);
+            PaintCount++;
+            texture = _upload(bitmap);
             _textures.Add(key, texture);
         }
         texture.LastUsedFrame = frame;
         return texture;
     }
 
-    /// <summary>Releases textures no renderer has drawn for a while.</summary>
+    /// <summary>
+    /// Releases the longest unused of the textures no renderer has drawn for a while, until those left unused
+    /// fit in <see cref="KeepUnusedBytes"/>.
+    /// </summary>
     internal void ReleaseUnused(long frame)
     {
-        foreach (var (key, texture) in _textures)
+        while (true)
         {
-            if (frame - texture.LastUsedFrame > KeepUnusedFrames)
+            long unusedBytes = 0;
+            SpriteKey? oldest = null;
+            long oldestFrame = long.MaxValue;
+            foreach (var (key, texture) in _textures)
             {
-                _expired.Add(key);
+                if (frame - texture.LastUsedFrame > KeepUnusedFrames)
+                {
+                    unusedBytes += texture.Bytes;
+                    if (texture.LastUsedFrame < oldestFrame)
+                    {
+                        oldestFrame = texture.LastUsedFrame;
+                        oldest = key;
+                    }
+                }
             }
+            if (oldest is not { } victim || unusedBytes <= KeepUnusedBytes)
+            {
+                return;
+            }
+            _textures[victim].Dispose();
+            _textures.Remove(victim);
         }
-        foreach (var key in _expired)
-        {
-            _textures[key].Dispose();
-            _textures.Remove(key);
-        }
-        _expired.Clear();
     }
 
     private static void Placeholder(SKCanvas canvas, SpriteArea area)

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tenhand.Engine;
+using RayColor = Raylib_cs.Color;
+
+namespace Tenhand.Desktop.Render;
+
+/// <summary>
+/// Decides how a sprite renderer is drawn this frame: the pixel size its texture is painted at, which side
+/// faces the viewer, and whether it is a flat fill. Textures are acquired only for sprites that will show, so
+/// art hidden behind a zero alpha or scaled to nothing is not painted until it appears. Touches no GPU state.
+/// </summary>
+internal sealed class SpriteResolver(SpriteLibrary sprites)
+{
+    public SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame)
+    {
+        var size = sprite.Size;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return default;
+        }
+        var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
+        var rescaled = slot.Scale.Update(pixelsPerUnit, upScale);
+        var q = slot.Scale.Current;
+        var pw = (int)MathF.Ceiling(size.X * q - 0.01f);
+        var ph = (int)MathF.Ceiling(size.Y * q - 0.01f);
+        if (rescaled || pw != slot.PixelWidth || ph != slot.PixelHeight)
+        {
+            slot.PixelWidth = pw;
+            slot.PixelHeight = ph;
+            slot.Front.Invalidate();
+            slot.Back.Invalidate();
+        }
+
+        var tint = SceneRenderer.Premultiply(sprite.Color);
+        // Placed against the size the texture has or would have, so flat fills land on the same pixels.
+        var textureWidth = Math.Clamp(pw, 1, SpriteLibrary.MaxTextureSize);
+        var textureHeight = Math.Clamp(ph, 1, SpriteLibrary.MaxTextureSize);
+        if (tint.A == 0 || !ScreenQuad.TryPlace(item, screen, pixelsPerUnit, size.X, size.Y, 0.5f, 0.5f, textureWidth, textureHeight, out var quad))
+        {
+            return default;
+        }
+
+        // The sign of the 2D determinant tells which side of the sprite faces the viewer.
+        var determinant = item.M11 * item.M22 - item.M12 * item.M21;
+        var showBack = determinant >= 0f && sprite.BackSprite is not null;
+        ref var face = ref showBack ? ref slot.Back : ref slot.Front;
+        var name = showBack ? sprite.BackSprite! : sprite.Sprite!;
+        if (!ReferenceEquals(face.Name, name))
+        {
+            face.Name = name;
+            face.Texture = null;
+            face.IsFlat = sprites.TryGetFlat(name, out var flat);
+            face.FlatColor = new RayColor(flat.Red, flat.Green, flat.Blue, flat.Alpha);
+        }
+        if (face.IsFlat)
+        {
+            return new SpriteDraw(true, null, quad, Modulate(face.FlatColor, tint));
+        }
+        if (face.Texture is null || face.Texture.IsDisposed)
+        {
+            face.Texture = sprites.Acquire(name, pw, ph, q, frame);
+        }
+        face.Texture.LastUsedFrame = frame;
+        return new SpriteDraw(true, face.Texture, quad, tint);
+    }
+
+    /// <summary>A premultiplied colour tinted as the GPU tints a texel of it.</summary>
+    private static RayColor Modulate(RayColor c, RayColor tint) => new(
+        (byte)((c.R * tint.R + 127) / 255),
+        (byte)((c.G * tint.G + 127) / 255),
+        (byte)((c.B * tint.B + 127) / 255),
+        (byte)((c.A * tint.A + 127) / 255));
+}
