@@ -84,6 +84,9 @@ internal static class BenchStatistics
         return medians;
     }
 
+    /// <summary>How a goal is reported: "met", or "MISSED" so that it stands out.</summary>
+    public static string Verdict(bool met) => met ? "met" : "MISSED";
+
     private static T[] Sorted<T>(ReadOnlySpan<T> samples, string figure)
         where T : IComparable<T>
     {

@@ -171,7 +171,7 @@ public static class RenderBenchmark
         output.WriteLine(string.Create(c,
             $"render: main thread CPU median {CpuMedian(scene.Cpu):F3} ms, plain quads {CpuMedian(plain.Cpu):F3} ms; ratio per block {cpuRatio.Format("F2")}"));
         output.WriteLine(string.Create(c,
-            $"render: goals CPU ratio <= 1.2 {Verdict(cpuRatio.Median <= 1.2)}, 0 bytes/frame {Verdict(scene.Bytes == 0)}"));
+            $"render: goals CPU ratio <= 1.2 {BenchStatistics.Verdict(cpuRatio.Median <= 1.2)}, 0 bytes/frame {BenchStatistics.Verdict(scene.Bytes == 0)}"));
     }
 
     /// <summary>Median and range over the blocks of the ratio of the two runs' block medians.</summary>
@@ -185,6 +185,4 @@ public static class RenderBenchmark
         BenchStatistics.Percentile<long>(timeSpanTicks, 0.5) / (double)TimeSpan.TicksPerMillisecond;
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-
-    private static string Verdict(bool met) => met ? "met" : "MISSED";
 }
