@@ -23,7 +23,7 @@ internal static class StartupBenchmark
         ArgumentOutOfRangeException.ThrowIfLessThan(runs, 1);
         if (DisplayProbe.Missing() is { } problem)
         {
-            Console.Error.WriteLine($"tenhand: --bench-startup needs a display ({problem}); run it under xvfb-run");
+            Console.Error.WriteLine($"tenhand: --bench-startup needs a display: {problem}; run it under xvfb-run");
             return 2;
         }
         var work = Path.Combine(Path.GetTempPath(), "tenhand-startup-bench-" + Guid.NewGuid().ToString("N"));
