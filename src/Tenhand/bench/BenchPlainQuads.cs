@@ -35,8 +35,9 @@ internal sealed class BenchPlainQuads : IDisposable
     private readonly Letterbox _box;
 
     /// <summary>
-    /// Captures the scene as it stands. Sprites come from the renderer's own library; texts from a cache of
-    /// this run's, as the renderer's is its own. <paramref name="baseColor"/> is the renderer's base fill.
+    /// Captures the scene as it stands. Sprites come from the renderer's library, texts from a cache of this
+    /// run's own (the renderer keeps its text cache to itself). <paramref name="baseColor"/> is the renderer's
+    /// base fill.
     /// </summary>
     public BenchPlainQuads(BenchStage stage, Scene scene, Letterbox box, SpriteLibrary sprites, RayColor baseColor)
     {
@@ -115,7 +116,8 @@ internal sealed class BenchPlainQuads : IDisposable
                 continue;
             }
             var m = q.Card < 0 ? q.Local : q.Local * _cardWorld[q.Card];
-            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22)) || !q.Painted)
+            // True on a quad's first frame too, so every quad is painted before it is drawn.
+            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22)))
             {
                 Repaint(q);
             }
@@ -128,6 +130,7 @@ internal sealed class BenchPlainQuads : IDisposable
             else
             {
                 // The renderer releases a shared sprite it has not drawn for a while; this run then fetches it anew.
+                // Texts come from this run's own cache, which releases nothing, so they never get here.
                 texture = q.Front is { IsDisposed: false } front ? front : q.Front = SpriteTexture(q, q.Sprite!);
             }
             var downX = -m.M21 * q.Size.Y * ppu;
@@ -224,7 +227,6 @@ internal sealed class BenchPlainQuads : IDisposable
     /// </summary>
     private void Repaint(BenchQuad quad)
     {
-        quad.Painted = true;
         quad.Front = null;
         quad.Back = null;
         if (quad.Sprite is not null)

@@ -47,9 +47,6 @@ internal sealed class BenchQuad
     /// <summary>The renderer's resolution rule, fed with this quad's scale every frame it is drawn (a field, as it changes in place).</summary>
     public RasterScale Scale;
 
-    /// <summary>True once the textures below match <see cref="Scale"/>.</summary>
-    public bool Painted { get; set; }
-
     /// <summary>The front or only texture at the current resolution.</summary>
     public GpuTexture? Front { get; set; }
 

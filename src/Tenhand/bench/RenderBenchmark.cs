@@ -71,11 +71,9 @@ public static class RenderBenchmark
         var frames = blocks * BlockFrames;
         var sceneRun = new BenchRun(frames);
         var plainRun = new BenchRun(frames);
-        var time = 0f;
         for (var i = 0; i < WarmupFrames; i++)
         {
-            SceneFrame(stage, game, window, time, sceneRun, -1);
-            time += Step;
+            SceneFrame(stage, game, window, i * Step, sceneRun, -1);
         }
         // The plain run warms up over the same motion, so its resolutions have the same history as the renderer's
         // and both runs go on drawing the same textures at the same sizes.
@@ -86,6 +84,7 @@ public static class RenderBenchmark
         }
 
         GC.Collect();
+        var time = WarmupFrames * Step;
         for (var b = 0; b < blocks; b++)
         {
             var sceneFirst = b % 2 == 0;
