@@ -20,6 +20,8 @@ public sealed record CommandLine
           --bench               measure the window's frame with the largest formation in motion and exit
           --bench-engine        measure the engine's steady-state frame (allocations, CPU time) and exit
           --bench-level         time a bot playing the largest formation from the deal to the clear, headless
+          --bench-startup [N]   start the game window and a bare window N times each (default 10), in turns,
+                                and compare the time to the first saved frame and the peak memory
           --help                show this text
         """;
 
@@ -64,6 +66,21 @@ public sealed record CommandLine
 
     /// <summary>--bench-level.</summary>
     public bool BenchLevel { get; init; }
+
+    /// <summary>--bench-startup: the number of starts of each kind, or null when not asked for.</summary>
+    public int? BenchStartup { get; init; }
+
+    /// <summary>Starts of each kind when --bench-startup gives no number.</summary>
+    public const int DefaultStartupRuns = 10;
+
+    /// <summary>
+    /// Hidden --bare-window FILE: the start-up benchmark's yardstick, a window opened as the game's is, one
+    /// frame drawn and saved to FILE.
+    /// </summary>
+    public string? BareWindow { get; init; }
+
+    /// <summary>Hidden --report-peak-memory: print the process's peak resident memory once the run ends.</summary>
+    public bool ReportPeakMemory { get; init; }
 
     /// <summary>--help.</summary>
     public bool Help { get; init; }
@@ -110,6 +127,24 @@ public sealed record CommandLine
                         break;
                     case "--bench-engine":
                         result = result with { BenchEngine = true };
+                        break;
+                    case "--bench-startup":
+                        var runs = DefaultStartupRuns;
+                        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        {
+                            var count = args[++i];
+                            if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out runs) || runs is < 1 or > 1000)
+                            {
+                                throw new FormatException($"--bench-startup takes a number of runs from 1 to 1000, not '{count}'");
+                            }
+                        }
+                        result = result with { BenchStartup = runs };
+                        break;
+                    case "--bare-window":
+                        result = result with { BareWindow = Value() };
+                        break;
+                    case "--report-peak-memory":
+                        result = result with { ReportPeakMemory = true };
                         break;
                     case "--headless":
                         result = result with { Headless = true };
@@ -171,7 +206,13 @@ public sealed record CommandLine
             error = "--screenshot cannot be combined with the line protocol; use its screenshot command";
             return null;
         }
+        if (result.ReportPeakMemory && result.Stdio)
+        {
+            error = "--report-peak-memory writes to standard output, which --stdio uses for the protocol";
+            return null;
+        }
         if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel
+            && result.BenchStartup is null && result.BareWindow is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {
             error = problem;

@@ -17,6 +17,24 @@ internal static class Program
             Console.Out.Write(CommandLine.Usage);
             return 0;
         }
+        var code = Run(line);
+        if (line.ReportPeakMemory)
+        {
+            Console.Out.WriteLine(Bench.PeakMemory.Line(Bench.PeakMemory.ReadKilobytes()));
+        }
+        return code;
+    }
+
+    private static int Run(CommandLine line)
+    {
+        if (line.BareWindow is { } picture)
+        {
+            return Bench.BareWindow.Run(picture, line.Width, line.Height);
+        }
+        if (line.BenchStartup is { } runs)
+        {
+            return Bench.StartupBenchmark.Run(Console.Out, runs);
+        }
         if (line.BenchEngine)
         {
             return Bench.EngineBenchmark.Run(Console.Out);

@@ -13,6 +13,12 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir")]
     [InlineData(new[] { "--frames", "-3" }, "--frames")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
+    [InlineData(new[] { "--bench-startup", "0" }, "--bench-startup")]
+    [InlineData(new[] { "--bench-startup", "-3" }, "--bench-startup")]
+    [InlineData(new[] { "--bench-startup", "ten" }, "--bench-startup")]
+    [InlineData(new[] { "--bench-startup", "1001" }, "--bench-startup")]
+    [InlineData(new[] { "--bare-window" }, "needs a value")]
+    [InlineData(new[] { "--stdio", "--report-peak-memory" }, "--report-peak-memory")]
     public void Bad_arguments_give_a_one_line_reason(string[] args, string mentions)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -45,5 +51,30 @@ public class CommandLineTests
         Assert.Contains(folder, error);
         Assert.Contains(mentions, error);
         Assert.DoesNotContain("\n", error!);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bench-startup" }, CommandLine.DefaultStartupRuns)]
+    [InlineData(new[] { "--bench-startup", "4" }, 4)]
+    [InlineData(new[] { "--bench-startup", "--window", "540x960" }, CommandLine.DefaultStartupRuns)]
+    public void The_startup_benchmark_takes_an_optional_number_of_runs(string[] args, int runs)
+    {
+        var line = CommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(runs, line!.BenchStartup);
+    }
+
+    [Fact]
+    public void The_benchmark_children_need_no_data_folder()
+    {
+        // The bare window touches no saved data, so a data folder that cannot be made must not stop it.
+        using var dir = new TempDir();
+        var file = dir.File("taken");
+        File.WriteAllText(file, "");
+        var line = CommandLine.Parse(["--bare-window", "bare.png", "--report-peak-memory", "--data-dir", Path.Combine(file, "inner")], out var error);
+        Assert.Null(error);
+        Assert.Equal("bare.png", line!.BareWindow);
+        Assert.True(line.ReportPeakMemory);
+        Assert.Null(line.BenchStartup);
     }
 }

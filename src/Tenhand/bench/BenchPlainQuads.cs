@@ -12,12 +12,15 @@ namespace Tenhand.Bench;
 
 /// <summary>
 /// The render benchmark's yardstick: the benchmark scene's quads, captured once, drawn each frame straight
-/// through Raylib in a fixed order with the same textures and the same motion, so the difference to the scene
-/// renderer is its own cost (hierarchy walk, sorting, caches).
+/// through Raylib in a fixed order with the same motion, the same base fill, and the same textures at the
+/// same sizes (each quad follows the renderer's resolution rule), so the difference to the scene renderer is
+/// its own cost (hierarchy walk, sorting, caches) and not a different picture.
 /// </summary>
 internal sealed class BenchPlainQuads : IDisposable
 {
     private readonly BenchStage _stage;
+    private readonly RayColor _baseColor;
+    private readonly SpriteLibrary _sprites;
     private readonly FontLibrary _fonts;
     private readonly TextRasterizer _rasterizer;
     private readonly TextTextureCache _texts;
@@ -29,10 +32,19 @@ internal sealed class BenchPlainQuads : IDisposable
     private readonly float _originX;
     private readonly float _originY;
     private readonly Vector3 _camera;
+    private readonly Letterbox _box;
 
-    public BenchPlainQuads(BenchStage stage, Scene scene, Letterbox box, SpriteLibrary sprites)
+    /// <summary>
+    /// Captures the scene as it stands. Sprites come from the renderer's library, texts from a cache of this
+    /// run's own (the renderer keeps its text cache to itself). <paramref name="baseColor"/> is the renderer's
+    /// base fill.
+    /// </summary>
+    public BenchPlainQuads(BenchStage stage, Scene scene, Letterbox box, SpriteLibrary sprites, RayColor baseColor)
     {
         _stage = stage;
+        _box = box;
+        _baseColor = baseColor;
+        _sprites = sprites;
         _fonts = new FontLibrary();
         _rasterizer = new TextRasterizer(_fonts);
         _texts = new TextTextureCache(_rasterizer);
@@ -47,7 +59,7 @@ internal sealed class BenchPlainQuads : IDisposable
         var found = new List<(DrawKey Key, BenchQuad Quad)>();
         foreach (var root in scene.Roots)
         {
-            Capture(root, -1, false, sprites, found);
+            Capture(root, -1, false, found);
         }
         // Ordered once as the renderer would order the first frame; never sorted again.
         found.Sort((a, b) => DrawOrderComparer.Compare(a.Key, b.Key));
@@ -74,36 +86,75 @@ internal sealed class BenchPlainQuads : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The renderer's base fill of the game area, with its scissor and blend order.
+        var left = (int)MathF.Round(_box.OffsetX);
+        var top = (int)MathF.Round(_box.OffsetY);
+        var width = (int)MathF.Round(_box.ViewWidth);
+        var height = (int)MathF.Round(_box.ViewHeight);
+        var clip = left > 0 || top > 0 || width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight();
+        if (clip)
+        {
+            Raylib.BeginScissorMode(left, top, width, height);
+        }
+        if (_baseColor.A == 255)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawRectangle(left, top, width, height, _baseColor);
+        }
+        else
+        {
+            Raylib.DrawRectangle(left, top, width, height, _baseColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
         var drawn = 0;
         var ppu = _pixelsPerUnit;
         for (var i = 0; i < _quads.Length; i++)
         {
-            ref readonly var q = ref _quads[i];
+            var q = _quads[i];
             if (q.FaceOnly && !_faceUp[q.Card])
             {
                 continue;
             }
             var m = q.Card < 0 ? q.Local : q.Local * _cardWorld[q.Card];
-            var texture = m.M11 * m.M22 - m.M12 * m.M21 >= 0f && q.Back is not null ? q.Back : q.Front;
-            var downX = -m.M21 * q.Height * ppu;
-            var downY = m.M22 * q.Height * ppu;
-            var height = MathF.Sqrt(downX * downX + downY * downY);
-            var width = MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) * q.Width * q.Height * ppu * ppu / MathF.Max(height, 1e-6f);
-            if (width < 0.25f || height < 0.25f)
+            // True on a quad's first frame too, so every quad is painted before it is drawn.
+            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22)))
+            {
+                Repaint(q);
+            }
+            var showBack = m.M11 * m.M22 - m.M12 * m.M21 >= 0f && q.BackSprite is not null;
+            GpuTexture texture;
+            if (showBack)
+            {
+                texture = q.Back is { IsDisposed: false } back ? back : q.Back = SpriteTexture(q, q.BackSprite!);
+            }
+            else
+            {
+                // The renderer releases a shared sprite it has not drawn for a while; this run then fetches it anew.
+                // Texts come from this run's own cache, which releases nothing, so they never get here.
+                texture = q.Front is { IsDisposed: false } front ? front : q.Front = SpriteTexture(q, q.Sprite!);
+            }
+            var downX = -m.M21 * q.Size.Y * ppu;
+            var downY = m.M22 * q.Size.Y * ppu;
+            var quadHeight = MathF.Sqrt(downX * downX + downY * downY);
+            var quadWidth = MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) * q.Size.X * q.Size.Y * ppu * ppu / MathF.Max(quadHeight, 1e-6f);
+            if (quadWidth < 0.25f || quadHeight < 0.25f)
             {
                 continue;
             }
             Raylib.DrawTexturePro(
                 texture.Texture,
                 new Rectangle(0f, 0f, texture.Width, texture.Height),
-                new Rectangle(_originX + (m.M41 - _camera.X) * ppu, _originY - (m.M42 - _camera.Y) * ppu, width, height),
-                new Vector2(width * q.AnchorU, height * 0.5f),
+                new Rectangle(_originX + (m.M41 - _camera.X) * ppu, _originY - (m.M42 - _camera.Y) * ppu, quadWidth, quadHeight),
+                new Vector2(quadWidth * q.AnchorU, quadHeight * 0.5f),
                 MathF.Atan2(-downX, downY) * (180f / MathF.PI),
                 q.Tint);
             drawn++;
         }
         Raylib.EndBlendMode();
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+        }
         LastDrawCount = drawn;
     }
 
@@ -114,7 +165,7 @@ internal sealed class BenchPlainQuads : IDisposable
         _fonts.Dispose();
     }
 
-    private void Capture(GameObject obj, int card, bool faceOnly, SpriteLibrary sprites, List<(DrawKey, BenchQuad)> found)
+    private void Capture(GameObject obj, int card, bool faceOnly, List<(DrawKey, BenchQuad)> found)
     {
         if (obj.IsDestroyed)
         {
@@ -141,32 +192,73 @@ internal sealed class BenchPlainQuads : IDisposable
         }
         var world = obj.LocalToWorld;
         var local = card < 0 ? world : world * Inverse(_stage.Cards[card].LocalToWorld);
-        var upScale = MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22);
-        var q = RasterScale.Snap(_pixelsPerUnit * MathF.Max(upScale, 1f));
         foreach (var c in obj.Components)
         {
             var key = new DrawKey(world.M43, 0, found.Count);
-            if (c is SpriteRenderer { Enabled: true, Sprite: { Length: > 0 } name } s)
+            if (c is SpriteRenderer { Enabled: true, Sprite: { Length: > 0 } name } s && s.Size.X > 0f && s.Size.Y > 0f)
             {
-                var pw = (int)MathF.Ceiling(s.Size.X * q - 0.01f);
-                var ph = (int)MathF.Ceiling(s.Size.Y * q - 0.01f);
-                var front = sprites.Acquire(name, pw, ph, q, 0);
-                var back = s.BackSprite is { } backName ? sprites.Acquire(backName, pw, ph, q, 0) : null;
-                found.Add((key with { SortingOrder = s.SortingOrder }, new BenchQuad(card, local, front, back, s.Size.X, s.Size.Y, 0.5f, Premultiply(s.Color), faceOnly)));
+                var tint = Premultiply(s.Color);
+                if (tint.A > 0)
+                {
+                    found.Add((key with { SortingOrder = s.SortingOrder }, BenchQuad.ForSprite(card, local, faceOnly, tint, name, s.BackSprite, s.Size)));
+                }
             }
-            else if (c is TextRenderer { Enabled: true, Text.Length: > 0 } t)
+            else if (c is TextRenderer { Enabled: true, Text.Length: > 0 } t && t.FontSize > 0f)
             {
-                var linePixels = Math.Max(1, (int)MathF.Round(t.FontSize * q));
-                var entry = _texts.Acquire(new TextKey(t.Text, t.FontGroup, linePixels, t.Bold, 0xFFFFFFFFu, 0u), 0);
-                var scale = t.FontSize / linePixels;
-                var anchor = (entry.TextLeft + entry.TextWidth * 0.5f) / entry.Texture.Width;
-                found.Add((key with { SortingOrder = t.SortingOrder }, new BenchQuad(card, local, entry.Texture, null, entry.Texture.Width * scale, entry.Texture.Height * scale, anchor, Premultiply(t.Color), faceOnly)));
+                // Outlined text is painted in its colours, plain text white and tinted, as the renderer does.
+                var outlined = t.OutlineColor.A > 0f;
+                var tint = outlined ? Premultiply(EngineColor.White.WithAlpha(t.Color.A)) : Premultiply(t.Color);
+                var style = new TextKey(t.Text, t.FontGroup, 0, t.Bold, outlined ? Pack(t.Color with { A = 1f }) : 0xFFFFFFFFu, outlined ? Pack(t.OutlineColor) : 0u);
+                if (tint.A > 0)
+                {
+                    found.Add((key with { SortingOrder = t.SortingOrder }, BenchQuad.ForText(card, local, faceOnly, tint, style, t.FontSize, t.Align)));
+                }
             }
         }
         foreach (var child in obj.Children)
         {
-            Capture(child, card, faceOnly, sprites, found);
+            Capture(child, card, faceOnly, found);
         }
+    }
+
+    /// <summary>
+    /// Follows a change of resolution as the renderer does: a sprite drops its textures and fetches the side
+    /// it shows when drawn, a text is fetched at the new line height straight away.
+    /// </summary>
+    private void Repaint(BenchQuad quad)
+    {
+        quad.Front = null;
+        quad.Back = null;
+        if (quad.Sprite is not null)
+        {
+            return;
+        }
+        var linePixels = Math.Max(1, (int)MathF.Round(quad.FontSize * quad.Scale.Current));
+        var entry = _texts.Acquire(quad.TextStyle with { LinePixels = linePixels }, 0);
+        var toWorld = quad.FontSize / linePixels;
+        var anchor = quad.Align switch
+        {
+            TextAlign.Left => entry.TextLeft,
+            TextAlign.Right => entry.TextLeft + entry.TextWidth,
+            _ => entry.TextLeft + entry.TextWidth * 0.5f,
+        };
+        quad.Front = entry.Texture;
+        quad.Size = new Vector2(entry.Texture.Width * toWorld, entry.Texture.Height * toWorld);
+        quad.AnchorU = anchor / entry.Texture.Width;
+    }
+
+    private GpuTexture SpriteTexture(BenchQuad quad, string name)
+    {
+        var q = quad.Scale.Current;
+        var pw = (int)MathF.Ceiling(quad.SpriteSize.X * q - 0.01f);
+        var ph = (int)MathF.Ceiling(quad.SpriteSize.Y * q - 0.01f);
+        return _sprites.Acquire(name, pw, ph, q, 0);
+    }
+
+    private static uint Pack(EngineColor c)
+    {
+        static uint B(float v) => (uint)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+        return (B(c.A) << 24) | (B(c.R) << 16) | (B(c.G) << 8) | B(c.B);
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;

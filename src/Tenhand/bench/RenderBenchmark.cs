@@ -9,23 +9,27 @@ namespace Tenhand.Bench;
 /// <summary>
 /// Measures the window's frame with the largest formation in motion: main-thread time from the start of the
 /// update to the end of presenting, managed bytes allocated per frame once warm, and the same motion drawn as
-/// plain quads straight through Raylib as the yardstick for the scene renderer's own cost.
+/// plain quads straight through Raylib as the yardstick for the scene renderer's own cost. The two runs take
+/// turns in blocks over the same stretch of motion, each going first in every other block, so warming, clock
+/// changes and the order they run in fall on both alike; the ratios are taken per block.
 /// </summary>
 public static class RenderBenchmark
 {
     private const int Width = 540;
     private const int Height = 960;
     private const float Step = 1f / 60f;
+    private const int BlockFrames = 250;
+    private const int DefaultBlocks = 12;
 
     // Long enough for every texture to be painted, the raster scales to settle, the JIT to reach its last tier and
     // the renderer's first release of textures it stopped using (which binds a native call once).
     private const int WarmupFrames = 1000;
 
     /// <summary>Runs the benchmark in a window and writes its figures; 0 on success, 1 when no window opens.</summary>
-    public static int Run(TextWriter output, int frames = 3000)
+    public static int Run(TextWriter output, int blocks = DefaultBlocks)
     {
         ArgumentNullException.ThrowIfNull(output);
-        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(blocks, 1);
         var dataDir = Path.Combine(Path.GetTempPath(), "tenhand-render-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -41,7 +45,7 @@ public static class RenderBenchmark
             }
             using (window)
             {
-                return Measure(window, dataDir, frames, output);
+                return Measure(window, dataDir, blocks, output);
             }
         }
         finally
@@ -57,47 +61,58 @@ public static class RenderBenchmark
         }
     }
 
-    private static int Measure(DesktopWindow window, string dataDir, int frames, TextWriter output)
+    private static int Measure(DesktopWindow window, string dataDir, int blocks, TextWriter output)
     {
         var game = new TenhandGame(new GameOptions { DataDir = dataDir, Headless = false, ScreenWidth = Width, ScreenHeight = Height });
         var scene = game.Scene;
-        var stage = BenchStage.Load(scene, MainScene.Formations!);
+        var stage = BenchStage.Load(scene, MainScene.Formations ?? Board.FormationLibrary.Load(Board.FormationLibrary.DefaultFolder));
         window.TargetFrameRate = 0;
 
+        var frames = blocks * BlockFrames;
         var sceneRun = new BenchRun(frames);
-        var time = 0f;
-        for (var i = 0; i < WarmupFrames; i++)
-        {
-            SceneFrame(stage, game, window, time, sceneRun, -1);
-            time += Step;
-        }
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            SceneFrame(stage, game, window, time, sceneRun, i);
-            time += Step;
-        }
-        sceneRun.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        using var plain = new BenchPlainQuads(stage, scene, window.LetterboxFor(scene), window.Sprites);
         var plainRun = new BenchRun(frames);
-        time = 0f;
         for (var i = 0; i < WarmupFrames; i++)
         {
-            PlainFrame(plain, window, time, plainRun, -1);
-            time += Step;
+            SceneFrame(stage, game, window, i * Step, sceneRun, -1);
         }
-        GC.Collect();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        // The plain run warms up over the same motion, so its resolutions have the same history as the renderer's
+        // and both runs go on drawing the same textures at the same sizes.
+        using var plain = new BenchPlainQuads(stage, scene, window.LetterboxFor(scene), window.Sprites, window.Renderer.BaseColor);
+        for (var i = 0; i < WarmupFrames; i++)
         {
-            PlainFrame(plain, window, time, plainRun, i);
-            time += Step;
+            PlainFrame(plain, window, i * Step, plainRun, -1);
         }
-        plainRun.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Report(output, stage.CardCount, frames, sceneRun, plainRun);
+        GC.Collect();
+        var time = WarmupFrames * Step;
+        for (var b = 0; b < blocks; b++)
+        {
+            var sceneFirst = b % 2 == 0;
+            for (var turn = 0; turn < 2; turn++)
+            {
+                var first = b * BlockFrames;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                if ((turn == 0) == sceneFirst)
+                {
+                    for (var i = 0; i < BlockFrames; i++)
+                    {
+                        SceneFrame(stage, game, window, time + i * Step, sceneRun, first + i);
+                    }
+                    sceneRun.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                else
+                {
+                    for (var i = 0; i < BlockFrames; i++)
+                    {
+                        PlainFrame(plain, window, time + i * Step, plainRun, first + i);
+                    }
+                    plainRun.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+            }
+            time += BlockFrames * Step;
+        }
+
+        Report(output, stage.CardCount, blocks, sceneRun, plainRun);
         return 0;
     }
 
@@ -139,38 +154,34 @@ public static class RenderBenchmark
         }
     }
 
-    private static void Report(TextWriter output, int cards, int frames, BenchRun scene, BenchRun plain)
+    private static void Report(TextWriter output, int cards, int blocks, BenchRun scene, BenchRun plain)
     {
-        var median = Milliseconds(Percentile(scene.Total, 0.5));
-        var p99 = Milliseconds(Percentile(scene.Total, 0.99));
-        var plainMedian = Milliseconds(Percentile(plain.Total, 0.5));
-        var ratio = median / plainMedian;
-        var drawMedian = Milliseconds(Percentile(scene.Draw, 0.5));
-        var plainDrawMedian = Milliseconds(Percentile(plain.Draw, 0.5));
+        var frames = scene.Total.Length;
         var c = CultureInfo.InvariantCulture;
+        var p99 = Milliseconds(BenchStatistics.Percentile<long>(scene.Total, 0.99));
         output.WriteLine(string.Create(c,
-            $"render: {cards} cards, {frames} frames: median {median:F2} ms, p99 {p99:F2} ms per frame, {(double)scene.Bytes / frames:0.##} bytes/frame; plain quads median {plainMedian:F2} ms; ratio {ratio:F2}"));
+            $"render: {cards} cards, {frames} frames per run in {blocks} blocks of {BlockFrames}, taking turns: median {Median(scene.Total):F2} ms, p99 {p99:F2} ms per frame, {(double)scene.Bytes / frames:0.##} bytes/frame; plain quads median {Median(plain.Total):F2} ms, p99 {Milliseconds(BenchStatistics.Percentile<long>(plain.Total, 0.99)):F2} ms, {(double)plain.Bytes / frames:0.##} bytes/frame"));
         output.WriteLine(string.Create(c,
-            $"render: scene update {Milliseconds(Percentile(scene.Update, 0.5)):F3} ms, draw {drawMedian:F3} ms (p99 {Milliseconds(Percentile(scene.Draw, 0.99)):F3}), present {Milliseconds(Percentile(scene.Present, 0.5)):F2} ms; {(double)scene.Quads / frames:F1} quads/frame"));
+            $"render: scene update {Median(scene.Update):F3} ms, draw {Median(scene.Draw):F3} ms, present {Median(scene.Present):F2} ms, {(double)scene.Quads / frames:F1} quads/frame; plain motion {Median(plain.Update):F3} ms, draw {Median(plain.Draw):F3} ms, present {Median(plain.Present):F2} ms, {(double)plain.Quads / frames:F1} quads/frame"));
+        var wallRatio = BlockRatio(scene.Total, plain.Total);
         output.WriteLine(string.Create(c,
-            $"render: plain quads p99 {Milliseconds(Percentile(plain.Total, 0.99)):F2} ms, {(double)plain.Bytes / frames:0.##} bytes/frame; motion {Milliseconds(Percentile(plain.Update, 0.5)):F3} ms, draw {plainDrawMedian:F3} ms, present {Milliseconds(Percentile(plain.Present, 0.5)):F2} ms; {(double)plain.Quads / frames:F1} quads/frame"));
-        var cpu = Percentile(scene.Cpu, 0.5) / (double)TimeSpan.TicksPerMillisecond;
-        var plainCpu = Percentile(plain.Cpu, 0.5) / (double)TimeSpan.TicksPerMillisecond;
+            $"render: frame time ratio to plain quads, per block: {wallRatio.Format("F2")}"));
+        var cpuRatio = BlockRatio(scene.Cpu, plain.Cpu);
         output.WriteLine(string.Create(c,
-            $"render: main thread CPU median {cpu:F3} ms, plain quads {plainCpu:F3} ms; ratio {cpu / plainCpu:F2}"));
+            $"render: main thread CPU median {CpuMedian(scene.Cpu):F3} ms, plain quads {CpuMedian(plain.Cpu):F3} ms; ratio per block {cpuRatio.Format("F2")}"));
         output.WriteLine(string.Create(c,
-            $"render: goals p99 < 2 ms {Verdict(p99 < 2.0)}, 0 bytes/frame {Verdict(scene.Bytes == 0)}, ratio < 1.5 {Verdict(ratio < 1.5)}"));
+            $"render: goals CPU ratio <= 1.2 {BenchStatistics.Verdict(cpuRatio.Median <= 1.2)}, 0 bytes/frame {BenchStatistics.Verdict(scene.Bytes == 0)}"));
     }
 
-    private static long Percentile(long[] samples, double fraction)
-    {
-        var sorted = (long[])samples.Clone();
-        Array.Sort(sorted);
-        var rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
-    }
+    /// <summary>Median and range over the blocks of the ratio of the two runs' block medians.</summary>
+    private static BenchSpread BlockRatio(long[] measured, long[] yardstick) =>
+        BenchStatistics.Spread(BenchStatistics.PairRatios(
+            BenchStatistics.BlockMedians(measured, BlockFrames), BenchStatistics.BlockMedians(yardstick, BlockFrames)));
+
+    private static double Median(long[] samples) => Milliseconds(BenchStatistics.Percentile<long>(samples, 0.5));
+
+    private static double CpuMedian(long[] timeSpanTicks) =>
+        BenchStatistics.Percentile<long>(timeSpanTicks, 0.5) / (double)TimeSpan.TicksPerMillisecond;
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-
-    private static string Verdict(bool met) => met ? "met" : "MISSED";
 }

@@ -1,0 +1,52 @@
+using Raylib_cs;
+using Tenhand.Desktop.Window;
+
+namespace Tenhand.Bench;
+
+/// <summary>
+/// The start-up benchmark's yardstick: what any Raylib program pays to show a frame. It opens the window with
+/// the settings the game's window uses, draws one empty frame, saves it the way the game saves a screenshot
+/// (drawn again and read back before it is presented) and closes, touching none of the game.
+/// </summary>
+internal static class BareWindow
+{
+    /// <summary>Runs it; 0 once the picture is saved, 1 when no window opens or the file cannot be written.</summary>
+    public static int Run(string path, int width, int height)
+    {
+        if (DisplayProbe.Missing() is { } problem)
+        {
+            Console.Error.WriteLine($"tenhand: cannot open the window: {problem}");
+            return 1;
+        }
+        // Keep these as the game's window sets them, or the comparison measures the difference in settings.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Tenhand");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("tenhand: cannot open the window");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(180, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(100);
+        var background = new Color(8, 10, 16, 255);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        Raylib.EndDrawing();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+        if (!saved)
+        {
+            Console.Error.WriteLine($"tenhand: could not save the picture to {path}");
+            return 1;
+        }
+        return 0;
+    }
+}
