@@ -1,4 +1,5 @@
 using Tenhand.Board;
+using Tenhand.Desktop.Render;
 using Tenhand.Desktop.Window;
 
 namespace Tenhand;
@@ -10,39 +11,73 @@ internal static class WindowHost
 
     public static int Run(GameOptions options, CommandLine line)
     {
+        StartupTimeline.Mark("runtime");
         // Opening the window keeps the main thread busy for a good while; the formations are read meanwhile.
         var formations = FormationLibrary.LoadInBackground(TenhandGame.FormationFolder(options));
-        DesktopWindow window;
+        if (line.UsesProtocol)
+        {
+            return RunProtocol(options, line, formations);
+        }
         try
         {
-            window = new DesktopWindow(options.ScreenWidth, options.ScreenHeight, targetFrameRate: 100);
+            DesktopWindow.CheckDisplay();
         }
         catch (WindowCreationException ex)
         {
-            Console.Error.WriteLine($"tenhand: {ex.Message} Use --headless to play without a window.");
-            return 1;
+            return CannotOpen(ex);
         }
+
+        // The first frame is stepped and its art painted on workers before the window opens: opening it keeps
+        // the main thread waiting on the display and the GPU driver, and none of that needs the window.
+        var loading = RenderResources.LoadInBackground();
+        var game = new TenhandGame(options, formations);
+        StartupTimeline.Mark("setup");
+        var sounds = new List<string>();
+        game.Scene.Platform.Sounds.Played += sounds.Add;
+        game.Start();
+        StartupTimeline.Mark("scene");
+        // Screenshot runs step a fixed time per frame so the picture is the same on every machine; a real-time
+        // run's first frame takes no time, as the window's first frame time is zero.
+        var fixedStep = line.Screenshot is not null;
+        game.Step(fixedStep ? FixedStep : 0f);
+        StartupTimeline.Mark("step");
+        var resources = loading.GetAwaiter().GetResult();
+        resources.Renderer.Prepaint(game.Scene, Letterbox.Fit(options.ScreenWidth, options.ScreenHeight,
+            game.Scene.Camera.ScreenWidth, game.Scene.Camera.ScreenHeight));
+        StartupTimeline.Mark("prepaint");
+
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow(options.ScreenWidth, options.ScreenHeight, targetFrameRate: 100, resources);
+        }
+        catch (WindowCreationException ex)
+        {
+            resources.Dispose();
+            return CannotOpen(ex);
+        }
+        StartupTimeline.Mark("window");
         using (window)
         {
-            var game = new TenhandGame(options, formations);
+            game.Scene.Platform.Sounds.Played -= sounds.Add;
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
-            if (line.UsesProtocol)
-            {
-                return Protocol.ProtocolHost.RunWindowed(game, line, window);
-            }
-            game.Start();
+            sounds.ForEach(window.Audio.Play);
             window.TargetFrameRate = game.Scene.TargetFrameRate;
-            // Screenshot runs step a fixed time per frame so the picture is the same on every machine.
-            var fixedStep = line.Screenshot is not null;
             var frames = 0;
             while (!window.CloseRequested)
             {
-                window.PumpInput(game.Scene);
-                game.Step(fixedStep ? FixedStep : window.FrameSeconds);
+                // The first frame's step ran before the window opened, with no input to take.
+                if (frames > 0)
+                {
+                    window.PumpInput(game.Scene);
+                    game.Step(fixedStep ? FixedStep : window.FrameSeconds);
+                }
                 Draw(game, window);
                 frames++;
-                if (frames == 1 && Environment.GetEnvironmentVariable("TENHAND_TIMING") == "1")
+                if (frames == 1 && StartupTimeline.IsEnabled)
                 {
+                    StartupTimeline.Mark("draw");
+                    StartupTimeline.Report();
                     Console.Error.WriteLine($"tenhand: first frame {window.TimeToFirstFrame?.TotalMilliseconds:F0} ms after process start");
                 }
                 if (line.Frames is { } limit && frames >= limit)
@@ -50,13 +85,10 @@ internal static class WindowHost
                     break;
                 }
             }
-            if (line.Screenshot is { } path)
+            if (line.Screenshot is { } path && !window.SaveScreenshot(path))
             {
-                if (!window.SaveScreenshot(path))
-                {
-                    Console.Error.WriteLine($"tenhand: could not save the screenshot to {path}");
-                    return 1;
-                }
+                Console.Error.WriteLine($"tenhand: could not save the screenshot to {path}");
+                return 1;
             }
         }
         return 0;
@@ -68,5 +100,30 @@ internal static class WindowHost
         var start = Bench.ThreadCpuClock.Now();
         window.Render(game.Scene);
         game.FrameStats.AddToLast((Bench.ThreadCpuClock.Now() - start).TotalMilliseconds);
+    }
+
+    private static int RunProtocol(GameOptions options, CommandLine line, FormationLibrary formations)
+    {
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow(options.ScreenWidth, options.ScreenHeight, targetFrameRate: 100);
+        }
+        catch (WindowCreationException ex)
+        {
+            return CannotOpen(ex);
+        }
+        using (window)
+        {
+            var game = new TenhandGame(options, formations);
+            game.Scene.Platform.Sounds.Played += window.Audio.Play;
+            return Protocol.ProtocolHost.RunWindowed(game, line, window);
+        }
+    }
+
+    private static int CannotOpen(WindowCreationException ex)
+    {
+        Console.Error.WriteLine($"tenhand: {ex.Message} Use --headless to play without a window.");
+        return 1;
     }
 }

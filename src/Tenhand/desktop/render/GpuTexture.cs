@@ -55,11 +55,14 @@ internal sealed class GpuTexture : IDisposable
         {
             return;
         }
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var texture = Texture;
         Raylib.GenTextureMipmaps(ref texture);
         // Trilinear only takes effect on a texture that has its mipmaps, so the filter is set after them.
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Texture = texture;
+        // The driver's first mipmap generation for a kind of texture costs far more than the pixels do.
+        Window.StartupTimeline.Add("mipmaps", System.Diagnostics.Stopwatch.GetElapsedTime(start));
     }
 
     public void Dispose()

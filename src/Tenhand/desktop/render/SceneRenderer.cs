@@ -108,21 +108,8 @@ public sealed class SceneRenderer : IDisposable
     internal void Prepare(Scene scene, Letterbox box)
     {
         _frame++;
+        Gather(scene, box);
         var camera = scene.Camera;
-        _windowPixelsPerUnit = box.Scale / camera.UnitsPerPixel;
-
-        _items.Clear();
-        _spriteDraws.Clear();
-        _particles.Clear();
-        _sequence = 0;
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Collect(roots[i], Matrix4x4.Identity);
-        }
-        // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
-        CollectionsMarshal.AsSpan(_items).Sort();
-
         var origin = Origin(box);
         foreach (var item in _items)
         {
@@ -130,6 +117,30 @@ public sealed class SceneRenderer : IDisposable
                 ? _resolver.Resolve(sprite, Slot(sprite), item, ScreenOf(item, origin, camera), _windowPixelsPerUnit, _frame)
                 : default);
         }
+    }
+
+    /// <summary>
+    /// Starts painting and rasterising on workers what the next frame would draw of the scene in that letterbox
+    /// and cannot draw yet, as for renderers seen for the first time. Needs no GPU and leaves the renderer's
+    /// state as it was, so it can run before the window opens; the frame itself then only waits and uploads.
+    /// </summary>
+    internal void Prepaint(Scene scene, Letterbox box)
+    {
+        Gather(scene, box);
+        var origin = Origin(box);
+        foreach (var item in _items)
+        {
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                _resolver.Prepaint(sprite, item, ScreenOf(item, origin, scene.Camera), _windowPixelsPerUnit);
+            }
+            else if (item.Renderer is TextRenderer { FontSize: > 0f } text)
+            {
+                _texts.Prerasterise(KeyOf(text, item, new RenderSlot()));
+            }
+        }
+        _items.Clear();
+        _particles.Clear();
     }
 
     /// <summary>The texture a sprite renderer was last drawn with; null for flat fills and sprites not yet shown.</summary>
@@ -141,6 +152,23 @@ public sealed class SceneRenderer : IDisposable
     {
         _texts.Dispose();
         _slots.Clear();
+    }
+
+    /// <summary>Collects the shown renderers of the scene in draw order.</summary>
+    private void Gather(Scene scene, Letterbox box)
+    {
+        _windowPixelsPerUnit = box.Scale / scene.Camera.UnitsPerPixel;
+        _items.Clear();
+        _spriteDraws.Clear();
+        _particles.Clear();
+        _sequence = 0;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], Matrix4x4.Identity);
+        }
+        // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
+        CollectionsMarshal.AsSpan(_items).Sort();
     }
 
     private void Collect(GameObject obj, Matrix4x4 parent)
@@ -215,28 +243,21 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         var slot = Slot(text);
-        var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        slot.Scale.Update(_windowPixelsPerUnit, upScale);
-        var q = slot.Scale.Current;
-        var linePixels = Math.Max(1, (int)MathF.Round(text.FontSize * q));
-
-        // Without an outline the text is painted white and tinted, so colour changes cost nothing.
-        var outlined = text.OutlineColor.A > 0f;
-        var fill = outlined ? Pack(text.Color with { A = 1f }) : 0xFFFFFFFFu;
-        var outline = outlined ? Pack(text.OutlineColor) : 0u;
+        var wanted = KeyOf(text, item, slot);
         var key = slot.TextKey;
         if (slot.Text is null || slot.Text.Texture.IsDisposed || slot.TextVersion != text.Version
-            || key.LinePixels != linePixels || key.Group != text.FontGroup || key.Bold != text.Bold
-            || key.Fill != fill || key.Outline != outline || !ReferenceEquals(key.Text, text.Text))
+            || key.LinePixels != wanted.LinePixels || key.Group != wanted.Group || key.Bold != wanted.Bold
+            || key.Fill != wanted.Fill || key.Outline != wanted.Outline || !ReferenceEquals(key.Text, wanted.Text))
         {
-            slot.TextKey = new TextKey(text.Text, text.FontGroup, linePixels, text.Bold, fill, outline);
+            slot.TextKey = wanted;
             slot.TextVersion = text.Version;
             slot.Text = _texts.Acquire(slot.TextKey, _frame);
         }
         var entry = slot.Text;
         entry.Texture.LastUsedFrame = _frame;
 
-        var pixelsToWorld = text.FontSize / linePixels;
+        var outlined = text.OutlineColor.A > 0f;
+        var pixelsToWorld = text.FontSize / wanted.LinePixels;
         var worldWidth = entry.Texture.Width * pixelsToWorld;
         var worldHeight = entry.Texture.Height * pixelsToWorld;
         var anchor = text.Align switch
@@ -251,6 +272,19 @@ public sealed class SceneRenderer : IDisposable
         {
             quad.Draw(entry.Texture, tint);
         }
+    }
+
+    /// <summary>How a text field is rasterised now; updates the slot's raster scale.</summary>
+    private TextKey KeyOf(TextRenderer text, in DrawItem item, RenderSlot slot)
+    {
+        var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
+        slot.Scale.Update(_windowPixelsPerUnit, upScale);
+        var linePixels = Math.Max(1, (int)MathF.Round(text.FontSize * slot.Scale.Current));
+        // Without an outline the text is painted white and tinted, so colour changes cost nothing.
+        var outlined = text.OutlineColor.A > 0f;
+        var fill = outlined ? Pack(text.Color with { A = 1f }) : 0xFFFFFFFFu;
+        var outline = outlined ? Pack(text.OutlineColor) : 0u;
+        return new TextKey(text.Text, text.FontGroup, linePixels, text.Bold, fill, outline);
     }
 
     private static Vector2 Origin(Letterbox box) => new(box.OffsetX + box.ViewWidth * 0.5f, box.OffsetY + box.ViewHeight * 0.5f);

@@ -8,7 +8,8 @@ namespace Tenhand.Desktop.Render;
 /// Sprite names and the painters that draw them. Each sprite is painted when first shown, once per pixel size
 /// it is shown at, uploaded as a texture and shared by every renderer showing it at that size. Sprites of one
 /// flat colour are registered as such and drawn as rectangles, never painted. An unknown name paints a magenta
-/// placeholder and is reported once.
+/// placeholder and is reported once. Painters keep no state, so sprites known to be needed soon can be painted
+/// on workers ahead of time (<see cref="Prepaint"/>); everything else runs on the main thread.
 /// </summary>
 public sealed class SpriteLibrary : IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<string, SpritePainter> _painters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SKColor> _flat = new(StringComparer.Ordinal);
     private readonly Dictionary<SpriteKey, GpuTexture> _textures = new();
+    private readonly Dictionary<SpriteKey, Task<SKBitmap>> _prepainted = new();
     private readonly Func<SKBitmap, GpuTexture> _upload;
 
     /// <summary>A library holding the built-in art.</summary>
@@ -77,6 +79,9 @@ public sealed class SpriteLibrary : IDisposable
     /// <summary>Number of sprite bitmaps painted for textures so far.</summary>
     internal int PaintCount { get; private set; }
 
+    /// <summary>Number of prepaints not yet taken by <see cref="Acquire"/>.</summary>
+    internal int PrepaintCount => _prepainted.Count;
+
     /// <summary>The sprites and sizes that have a texture now.</summary>
     internal IEnumerable<SpriteKey> TextureKeys => _textures.Keys;
 
@@ -121,15 +126,22 @@ public sealed class SpriteLibrary : IDisposable
             texture.Dispose();
         }
         _textures.Clear();
+        foreach (var paint in _prepainted.Values)
+        {
+            paint.ContinueWith(static done => done.Result.Dispose(), TaskScheduler.Default);
+        }
+        _prepainted.Clear();
     }
 
-    /// <summary>The texture of a sprite at a pixel size, painted and uploaded on first request.</summary>
+    /// <summary>The texture of a sprite at a pixel size, painted (or taken from a prepaint) and uploaded on first request.</summary>
     internal GpuTexture Acquire(string name, int width, int height, float pixelsPerUnit, long frame)
     {
-        var key = new SpriteKey(name, Math.Clamp(width, 1, MaxTextureSize), Math.Clamp(height, 1, MaxTextureSize));
+        var key = KeyOf(name, width, height);
         if (!_textures.TryGetValue(key, out var texture))
         {
-            using var bitmap = Paint(name, key.Width, key.Height, pixelsPerUnit * key.Height / Math.Max(height, 1));
+            using var bitmap = _prepainted.Remove(key, out var prepaint)
+                ? prepaint.GetAwaiter().GetResult()
+                : Paint(name, key.Width, key.Height, PaintScale(pixelsPerUnit, key, height));
             PaintCount++;
             texture = _upload(bitmap);
             _textures.Add(key, texture);
@@ -137,6 +149,26 @@ public sealed class SpriteLibrary : IDisposable
         texture.LastUsedFrame = frame;
         return texture;
     }
+
+    /// <summary>
+    /// Starts painting a sprite on a worker for a later <see cref="Acquire"/> with the same arguments, unless it
+    /// has a texture or a prepaint already. A prepaint never asked for is dropped with the library.
+    /// </summary>
+    internal void Prepaint(string name, int width, int height, float pixelsPerUnit)
+    {
+        var key = KeyOf(name, width, height);
+        if (!_textures.ContainsKey(key) && !_prepainted.ContainsKey(key))
+        {
+            var scale = PaintScale(pixelsPerUnit, key, height);
+            _prepainted.Add(key, Task.Run(() => Paint(name, key.Width, key.Height, scale)));
+        }
+    }
+
+    private static SpriteKey KeyOf(string name, int width, int height) =>
+        new(name, Math.Clamp(width, 1, MaxTextureSize), Math.Clamp(height, 1, MaxTextureSize));
+
+    // A request beyond the largest texture is painted smaller, so its art is scaled down with it.
+    private static float PaintScale(float pixelsPerUnit, SpriteKey key, int height) => pixelsPerUnit * key.Height / Math.Max(height, 1);
 
     /// <summary>
     /// Releases the longest unused of the textures no renderer has drawn for a while, until those left unused

@@ -11,7 +11,17 @@ namespace Tenhand.Desktop.Render;
 /// </summary>
 internal sealed class SpriteResolver(SpriteLibrary sprites)
 {
-    public SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame)
+    public SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame) =>
+        Resolve(sprite, slot, item, screen, pixelsPerUnit, frame, acquire: true);
+
+    /// <summary>
+    /// Starts painting, on a worker, the texture <see cref="Resolve"/> would acquire for a renderer seen for the
+    /// first time, so the frame that first shows it finds the painting done or under way.
+    /// </summary>
+    public void Prepaint(SpriteRenderer sprite, in DrawItem item, Vector2 screen, float pixelsPerUnit) =>
+        Resolve(sprite, new RenderSlot(), item, screen, pixelsPerUnit, 0, acquire: false);
+
+    private SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame, bool acquire)
     {
         var size = sprite.Size;
         if (size.X <= 0f || size.Y <= 0f)
@@ -55,6 +65,11 @@ internal sealed class SpriteResolver(SpriteLibrary sprites)
         if (face.IsFlat)
         {
             return new SpriteDraw(true, null, quad, Modulate(face.FlatColor, tint));
+        }
+        if (!acquire)
+        {
+            sprites.Prepaint(name, pw, ph, q);
+            return default;
         }
         if (face.Texture is null || face.Texture.IsDisposed)
         {

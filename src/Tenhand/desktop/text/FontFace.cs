@@ -8,12 +8,14 @@ namespace Tenhand.Desktop.Text;
 
 /// <summary>
 /// One font file, opened on first use for both shaping (HarfBuzz) and drawing (Skia) so glyph ids agree.
-/// A missing or unreadable file reports once and then behaves as a font without glyphs.
+/// A missing or unreadable file reports once and then behaves as a font without glyphs. Rasterisers on
+/// several threads share one face: opening is locked, and an opened face is only read.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
     private readonly string _path;
-    private bool _loaded;
+    private readonly Lock _opening = new();
+    private volatile bool _loaded;
     private SKTypeface? _typeface;
     private HbBlob? _blob;
     private HbFace? _face;
@@ -45,17 +47,28 @@ internal sealed class FontFace : IDisposable
 
     private bool Load()
     {
-        if (_loaded)
+        if (!_loaded)
         {
-            return _font is not null;
+            lock (_opening)
+            {
+                if (!_loaded)
+                {
+                    Open();
+                    _loaded = true;
+                }
+            }
         }
-        _loaded = true;
+        return _font is not null;
+    }
+
+    private void Open()
+    {
         try
         {
             if (!File.Exists(_path))
             {
                 DesktopLog.Once("font:" + _path, $"font file {_path} is missing; text falls back to other fonts");
-                return false;
+                return;
             }
             _typeface = SKTypeface.FromFile(_path);
             _blob = HbBlob.FromFile(_path);
@@ -68,13 +81,11 @@ internal sealed class FontFace : IDisposable
             _font = new HbFont(_face);
             _font.SetFunctionsOpenType();
             _font.SetScale(UnitsPerEm, UnitsPerEm);
-            return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             DesktopLog.Once("font:" + _path, $"font file {_path} cannot be used ({e.Message}); text falls back to other fonts");
             Dispose();
-            return false;
         }
     }
 }

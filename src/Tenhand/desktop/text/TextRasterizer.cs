@@ -10,7 +10,8 @@ namespace Tenhand.Desktop.Text;
 /// <summary>
 /// Shapes text with HarfBuzz and draws it with Skia into a bitmap. Each line is split into runs of one
 /// direction and one font (the first font of the group's chain that has the character), ordered visually,
-/// shaped in their direction and laid out left to right. Runs on the main thread; not thread-safe.
+/// shaped in their direction and laid out left to right. One rasteriser is not thread-safe; rasterisers over
+/// one font library may run on different threads.
 /// </summary>
 public sealed class TextRasterizer : IDisposable
 {
@@ -43,6 +44,9 @@ public sealed class TextRasterizer : IDisposable
             _languages[i] = new HbLanguage(fonts.Language(i));
         }
     }
+
+    /// <summary>A new rasteriser over the same fonts, for use on another thread; the caller disposes it.</summary>
+    internal TextRasterizer ForAnotherThread() => new(_fonts);
 
     /// <summary>
     /// Draws text, one line per '\n', into a new bitmap whose lines are <paramref name="lineHeightPx"/> apart.

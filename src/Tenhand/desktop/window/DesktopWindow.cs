@@ -3,8 +3,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tenhand.Desktop.Audio;
 using Tenhand.Desktop.Render;
-using Tenhand.Desktop.Text;
-using Tenhand.Desktop.Window;
 using Tenhand.Engine;
 using RayColor = Raylib_cs.Color;
 
@@ -16,10 +14,7 @@ namespace Tenhand.Desktop.Window;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private readonly FontLibrary _fonts;
-    private readonly TextRasterizer _rasterizer;
-    private readonly SpriteLibrary _sprites;
-    private readonly SceneRenderer _renderer;
+    private readonly RenderResources _resources;
     private Scene? _lastScene;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _pointerDown;
@@ -27,12 +22,22 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Opens the window; throws <see cref="WindowCreationException"/> when no window can be opened.</summary>
     public DesktopWindow(int width = 540, int height = 960, int targetFrameRate = 100, string? fontDirectory = null)
+        : this(width, height, targetFrameRate, null, fontDirectory)
     {
-        // The native window library crashes the process when it cannot reach a display, so look first.
-        if (DisplayProbe.Missing() is { } problem)
-        {
-            throw new WindowCreationException("Cannot open the game window: " + problem + ".");
-        }
+    }
+
+    /// <summary>
+    /// Opens the window over drawing resources set up beforehand, which it then owns; throws
+    /// <see cref="WindowCreationException"/> when no window can be opened (the resources stay the caller's).
+    /// </summary>
+    public DesktopWindow(int width, int height, int targetFrameRate, RenderResources resources)
+        : this(width, height, targetFrameRate, resources, null)
+    {
+    }
+
+    private DesktopWindow(int width, int height, int targetFrameRate, RenderResources? resources, string? fontDirectory)
+    {
+        CheckDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         try
@@ -50,12 +55,18 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(180, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         TargetFrameRate = targetFrameRate;
-
-        _fonts = new FontLibrary(fontDirectory);
-        _rasterizer = new TextRasterizer(_fonts);
-        _sprites = new SpriteLibrary();
-        _renderer = new SceneRenderer(_sprites, _rasterizer);
+        _resources = resources ?? new RenderResources(fontDirectory);
         Audio = new AudioOutput();
+    }
+
+    /// <summary>Throws <see cref="WindowCreationException"/> when there is plainly no display to open a window on.</summary>
+    public static void CheckDisplay()
+    {
+        // The native window library crashes the process when it cannot reach a display, so look first.
+        if (DisplayProbe.Missing() is { } problem)
+        {
+            throw new WindowCreationException("Cannot open the game window: " + problem + ".");
+        }
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -85,10 +96,10 @@ public sealed class DesktopWindow : IDisposable
     public RayColor BarColor { get; set; } = new(8, 10, 16, 255);
 
     /// <summary>Sprite art by name; register new painters here.</summary>
-    public SpriteLibrary Sprites => _sprites;
+    public SpriteLibrary Sprites => _resources.Sprites;
 
     /// <summary>The scene drawer.</summary>
-    public SceneRenderer Renderer => _renderer;
+    public SceneRenderer Renderer => _resources.Renderer;
 
     /// <summary>Sound output; silent when the machine has no audio device.</summary>
     public AudioOutput Audio { get; }
@@ -178,10 +189,7 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
         _disposed = true;
-        _renderer.Dispose();
-        _sprites.Dispose();
-        _rasterizer.Dispose();
-        _fonts.Dispose();
+        _resources.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();
     }
@@ -189,6 +197,6 @@ public sealed class DesktopWindow : IDisposable
     private void DrawFrame(Scene scene)
     {
         Raylib.ClearBackground(BarColor);
-        _renderer.Draw(scene, LetterboxFor(scene));
+        _resources.Renderer.Draw(scene, LetterboxFor(scene));
     }
 }
