@@ -1,15 +1,17 @@
 namespace Tenhand.Desktop.Render;
 
 /// <summary>
-/// Chooses the pixels per world unit a renderer's texture is painted at. Values snap to steps of an eighth
-/// of an octave so renderers of one size share textures, and a renderer only moves to another step once it
-/// has wanted it for <see cref="SettleFrames"/> frames in a row, so scale tweens and window drags do not
-/// repaint every frame; the texture is drawn scaled meanwhile.
+/// Chooses the pixels per world unit a renderer's texture is painted at: the resolution it is shown at, so art
+/// at rest is drawn texel for texel and needs no mipmaps. A texture up to an eighth of an octave sharper than
+/// needed is kept, and a renderer only moves to a new resolution once it has wanted it for
+/// <see cref="SettleFrames"/> frames in a row, so scale tweens and window drags do not repaint every frame; the
+/// texture is drawn scaled meanwhile.
 /// </summary>
 internal struct RasterScale
 {
     public const int SettleFrames = 30;
-    private const float StepsPerOctave = 8f;
+    // An eighth of an octave: a texture this much sharper than needed is still drawn without visible waste.
+    private static readonly float KeepFactor = MathF.Pow(2f, 1f / 8f);
 
     /// <summary>Below this scale a newly seen object is taken to be popping in towards full size.</summary>
     private const float PopInScale = 0.5f;
@@ -19,11 +21,12 @@ internal struct RasterScale
 
     public float Current { get; private set; }
 
-    public static float Snap(float pixelsPerUnit)
-    {
-        var p = Math.Clamp(pixelsPerUnit, 1f, 4096f);
-        return MathF.Pow(2f, MathF.Ceiling(MathF.Log2(p) * StepsPerOctave - 1e-3f) / StepsPerOctave);
-    }
+    /// <summary>The resolution for a need, clamped to what a texture can hold.</summary>
+    public static float Clamp(float pixelsPerUnit) => Math.Clamp(pixelsPerUnit, 1f, 4096f);
+
+    /// <summary>True when a texture painted at <paramref name="current"/> serves a need without blur or waste.</summary>
+    public static bool Serves(float current, float need) =>
+        current >= need * (1f - 1e-4f) && current <= need * KeepFactor;
 
     /// <summary>Feeds the wanted resolution and the object's scale; true when <see cref="Current"/> changed.</summary>
     public bool Update(float windowPixelsPerUnit, float objectScale)
@@ -33,11 +36,11 @@ internal struct RasterScale
             // An object first seen at a resting size (a card dealt at 85 %) is painted at that size, so it is not
             // painted again once it settles. One popping in from almost nothing is painted at full size so it
             // does not start blurry.
-            Current = Snap(windowPixelsPerUnit * (objectScale >= PopInScale ? objectScale : 1f));
+            Current = Clamp(windowPixelsPerUnit * (objectScale >= PopInScale ? objectScale : 1f));
             return true;
         }
-        var wanted = Snap(windowPixelsPerUnit * objectScale);
-        if (wanted == Current)
+        var wanted = Clamp(windowPixelsPerUnit * objectScale);
+        if (Serves(Current, wanted))
         {
             _pendingFrames = 0;
             return false;

@@ -44,9 +44,16 @@ internal readonly record struct ScreenQuad(Rectangle Dest, Vector2 Origin, float
         return true;
     }
 
-    /// <summary>True when a texture of this size is shown smaller than its pixels along either axis.</summary>
+    /// <summary>
+    /// True when a texture of this size is shown clearly smaller than its pixels along either axis. A texture
+    /// shown within a few percent of its size (the rounding of a pixel size, a text's whole-pixel line height)
+    /// samples its first level alone, so it needs no mipmaps.
+    /// </summary>
     public bool Shrinks(int textureWidth, int textureHeight) =>
-        Dest.Width < textureWidth - 0.01f || Dest.Height < textureHeight - 0.01f;
+        Dest.Width < textureWidth * MipmapBelow - 1f || Dest.Height < textureHeight * MipmapBelow - 1f;
+
+    // Below this share of its size a texture begins to alias without mipmaps.
+    private const float MipmapBelow = 0.94f;
 
     /// <summary>Draws a premultiplied texture over the quad, generating its mipmaps first if it is shown smaller.</summary>
     public void Draw(GpuTexture texture, Color tint)
