@@ -123,6 +123,10 @@ public abstract class Component
         IsActiveAndEnabled = now;
         if (now)
         {
+            if (!Started)
+            {
+                Scene.OnStartPossible();
+            }
             SubscribeListeners();
             OnEnable();
         }
