@@ -250,23 +250,25 @@ public sealed class GestureInput
                 overlaps.RemoveAt(k);
                 reporter.RaiseEnd(other);
             }
-            if (!reporting)
+            // A listener of an ending overlap may have switched the reporter off.
+            if (!reporting || !reporter.ReportsOverlaps || !reporter.IsTouchable)
             {
                 continue;
             }
             for (var j = 0; j < n && j < _areas.Count; j++)
             {
                 var other = _areas[j];
-                if (!reporter.ReportsOverlaps || !reporter.IsTouchable)
-                {
-                    break;
-                }
                 if (TouchArea.BoundsApart(reporter, other) || !IsCandidate(reporter, other) || overlaps.Contains(other) || !TouchArea.ShapesOverlap(reporter, other))
                 {
                     continue;
                 }
                 overlaps.Add(other);
                 reporter.RaiseBegin(other);
+                // Only a listener can switch the reporter off in the middle of the pass.
+                if (!reporter.ReportsOverlaps || !reporter.IsTouchable)
+                {
+                    break;
+                }
             }
         }
     }
