@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tenhand.Engine;
 
 /// <summary>
@@ -12,7 +14,7 @@ public abstract class Component
     private List<(GameEvent Event, Action Handler)>? _listeners;
 
     /// <summary>The object this component belongs to.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     /// <summary>The scene of the owning object.</summary>
     public Scene Scene => GameObject.Scene;
@@ -101,6 +103,10 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    // Kept out of the getter so that the getter, read everywhere every frame, is small enough to inline.
+    [DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached.");
+
     internal void CallAwake() => Awake();
 
     internal void CallStart() => Start();
@@ -123,6 +129,10 @@ public abstract class Component
         IsActiveAndEnabled = now;
         if (now)
         {
+            if (!Started)
+            {
+                Scene.OnStartPossible();
+            }
             SubscribeListeners();
             OnEnable();
         }

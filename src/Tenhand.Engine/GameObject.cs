@@ -16,6 +16,14 @@ public sealed class GameObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World transforms are read many times a frame (touch shapes, face checks, flights) but change far less often, so
+    // they are kept until this object or an ancestor moves. A stale flag on a node implies stale flags below it,
+    // which lets invalidation stop at the first node already stale.
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation;
+    private bool _localToWorldValid;
+    private bool _worldRotationValid;
+
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
@@ -53,13 +61,37 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            InvalidateWorld();
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            InvalidateWorld();
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            InvalidateWorld();
+        }
+    }
 
     /// <summary>Position in world space.</summary>
     public Vector3 Position
@@ -69,19 +101,27 @@ public sealed class GameObject
         {
             if (_parent is null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix4x4.Invert(_parent.LocalToWorld, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
-        set => _localRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        get
+        {
+            if (!_worldRotationValid)
+            {
+                _worldRotation = _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+                _worldRotationValid = true;
+            }
+            return _worldRotation;
+        }
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>Product of the local scales up the hierarchy.</summary>
@@ -92,16 +132,21 @@ public sealed class GameObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
-                * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.LocalToWorld;
+            if (!_localToWorldValid)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
+                _localToWorldValid = true;
+            }
+            return _localToWorld;
         }
     }
 
     /// <summary>Rotation about the z axis in degrees, convenient for 2D roll.</summary>
     public void SetLocalEuler(float xDegrees, float yDegrees, float zDegrees) =>
-        _localRotation = EulerMath.FromEuler(xDegrees, yDegrees, zDegrees);
+        LocalRotation = EulerMath.FromEuler(xDegrees, yDegrees, zDegrees);
 
     /// <summary>Local rotation as Euler angles in degrees (x, y, z).</summary>
     public Vector3 LocalEuler => EulerMath.ToEuler(_localRotation);
@@ -147,6 +192,7 @@ public sealed class GameObject
         {
             parent._children.Add(this);
         }
+        InvalidateWorld();
         if (keepWorldPosition)
         {
             Position = world;
@@ -242,6 +288,7 @@ public sealed class GameObject
 
     internal void AttachAtCreation(GameObject parent)
     {
+        // A new object has no world transform cached yet, so there is nothing to invalidate.
         _parent = parent;
         parent._children.Add(this);
         RefreshActive();
@@ -256,6 +303,20 @@ public sealed class GameObject
         else if (!_parent.IsDestroyed)
         {
             _parent._children.Remove(this);
+        }
+    }
+
+    private void InvalidateWorld()
+    {
+        if (!_localToWorldValid && !_worldRotationValid)
+        {
+            return;
+        }
+        _localToWorldValid = false;
+        _worldRotationValid = false;
+        foreach (var child in _children)
+        {
+            child.InvalidateWorld();
         }
     }
 

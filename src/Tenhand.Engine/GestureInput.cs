@@ -28,6 +28,7 @@ public sealed class GestureInput
 
     private readonly Scene _scene;
     private readonly List<TouchArea> _areas = new(64);
+    private readonly OverlapPass _overlapPass = new();
     private List<InputEvent> _queue = new(32);
     private List<InputEvent> _dispatching = new(32);
     private long _areaOrder;
@@ -210,66 +211,7 @@ public sealed class GestureInput
         _frameStart = _current;
     }
 
-    internal void UpdateOverlaps()
-    {
-        var n = _areas.Count;
-        // Shapes cost a world transform each; skip the pass while nobody reports or holds an overlap.
-        var needed = false;
-        for (var i = 0; i < n && !needed; i++)
-        {
-            needed = _areas[i].ReportsOverlaps || _areas[i].OverlapList.Count > 0;
-        }
-        if (!needed)
-        {
-            return;
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var a = _areas[i];
-            if (a.IsTouchable)
-            {
-                a.RefreshShape();
-            }
-        }
-        for (var i = 0; i < n && i < _areas.Count; i++)
-        {
-            var reporter = _areas[i];
-            var overlaps = reporter.OverlapList;
-            var reporting = reporter.ReportsOverlaps && reporter.IsTouchable;
-            for (var k = overlaps.Count - 1; k >= 0; k--)
-            {
-                if (k >= overlaps.Count)
-                {
-                    continue;
-                }
-                var other = overlaps[k];
-                if (reporting && IsCandidate(reporter, other) && TouchArea.ShapesOverlap(reporter, other))
-                {
-                    continue;
-                }
-                overlaps.RemoveAt(k);
-                reporter.RaiseEnd(other);
-            }
-            if (!reporting)
-            {
-                continue;
-            }
-            for (var j = 0; j < n && j < _areas.Count; j++)
-            {
-                var other = _areas[j];
-                if (!reporter.ReportsOverlaps || !reporter.IsTouchable)
-                {
-                    break;
-                }
-                if (TouchArea.BoundsApart(reporter, other) || !IsCandidate(reporter, other) || overlaps.Contains(other) || !TouchArea.ShapesOverlap(reporter, other))
-                {
-                    continue;
-                }
-                overlaps.Add(other);
-                reporter.RaiseBegin(other);
-            }
-        }
-    }
+    internal void UpdateOverlaps() => _overlapPass.Run(_areas);
 
     internal void Forget(GameObject obj)
     {
@@ -313,9 +255,6 @@ public sealed class GestureInput
             }
         }
     }
-
-    private static bool IsCandidate(TouchArea reporter, TouchArea other) =>
-        !ReferenceEquals(reporter, other) && other.IsTouchable && reporter.OverlapTags.Contains(other.GameObject.Tag);
 
     private void Begin(Vector2 screen)
     {

@@ -13,6 +13,8 @@ public sealed class Scene
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<GameObject> _roots = new(64);
     private readonly List<Component> _components = new(256);
+    // Only the components whose type has an every-frame update, in creation order: the frame loop skips the rest.
+    private readonly List<Component> _updating = new(128);
     private readonly List<Component> _pendingStart = new(64);
     private readonly List<GameObject> _destroyQueue = new(16);
     private List<Component>? _pendingAwake;
@@ -20,6 +22,8 @@ public sealed class Scene
     private string? _pendingLoad;
     private bool _inFrame;
     private bool _componentsRemoved;
+    // Hidden components wait in _pendingStart for many frames; the list is only walked once one of them may start.
+    private bool _startsWaiting;
 
     /// <summary>Creates an empty scene over the given platform services, or in-memory ones when null.</summary>
     public Scene(Platform? platform = null)
@@ -183,10 +187,10 @@ public sealed class Scene
 
             Input.Dispatch();
             RunStarts();
-            var count = _components.Count;
+            var count = _updating.Count;
             for (var i = 0; i < count; i++)
             {
-                var c = _components[i];
+                var c = _updating[i];
                 if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed)
                 {
                     c.CallUpdate();
@@ -239,7 +243,12 @@ public sealed class Scene
     internal void OnComponentAdded(Component component)
     {
         _components.Add(component);
+        if (UpdateOverrides.Has(component.GetType()))
+        {
+            _updating.Add(component);
+        }
         _pendingStart.Add(component);
+        _startsWaiting = true;
         if (_pendingAwake is not null)
         {
             _pendingAwake.Add(component);
@@ -247,6 +256,9 @@ public sealed class Scene
         }
         Awaken(component);
     }
+
+    /// <summary>A component that has not started became active: the next start pass has work.</summary>
+    internal void OnStartPossible() => _startsWaiting = true;
 
     private static void Awaken(Component component)
     {
@@ -261,6 +273,12 @@ public sealed class Scene
 
     private void RunStarts()
     {
+        if (!_startsWaiting)
+        {
+            return;
+        }
+        // Set again by any component that becomes startable from here on, including during this pass.
+        _startsWaiting = false;
         // A component created during another's first-frame call starts in the same pass.
         for (var i = 0; i < _pendingStart.Count; i++)
         {
@@ -341,6 +359,7 @@ public sealed class Scene
         {
             _componentsRemoved = false;
             _components.RemoveAll(static c => c.IsDestroyed);
+            _updating.RemoveAll(static c => c.IsDestroyed);
             _pendingStart.RemoveAll(static c => c.IsDestroyed);
         }
     }

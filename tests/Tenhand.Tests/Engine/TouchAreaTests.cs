@@ -162,6 +162,30 @@ public class TouchAreaTests
     }
 
     [Fact]
+    public void An_area_a_listener_switches_on_can_begin_an_overlap_in_the_same_pass()
+    {
+        var board = new Board();
+        var first = board.Make("first", "Untagged", Vector3.Zero);
+        var second = board.Make("second", "Untagged", Vector3.Zero);
+        var partner = board.Make("partner", "T1", Vector3.Zero);
+        var late = board.Make("late", "T2", Vector3.Zero);
+        first.ReportOverlapsWith("T1");
+        partner.Enabled = false;
+        var log = new List<string>();
+        second.OverlapBegin += a => log.Add($"{a.GameObject.Name}@{board.Scene.FrameCount}");
+        // The late area's shape is taken while it is on; then it is switched off.
+        board.Scene.Step(Frame);
+        late.Enabled = false;
+        partner.Enabled = true;
+        second.ReportOverlapsWith("T2");
+        first.OverlapBegin += _ => late.Enabled = true;
+
+        board.Scene.Step(Frame);
+
+        Assert.Equal(["late@2"], log);
+    }
+
+    [Fact]
     public void Overlap_and_gesture_passes_allocate_nothing_in_steady_state()
     {
         var scene = new Scene();
