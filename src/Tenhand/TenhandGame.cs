@@ -66,9 +66,9 @@ public sealed class TenhandGame
     /// <summary>Advances one frame and records its CPU time in <see cref="FrameStats"/>.</summary>
     public void Step(float deltaTime)
     {
-        var start = Bench.ThreadCpuClock.Now();
+        var start = Platform.ThreadCpuClock.Now();
         Scene.Step(deltaTime);
-        FrameStats.Add((Bench.ThreadCpuClock.Now() - start).TotalMilliseconds);
+        FrameStats.Add((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
         if (!_formationsChecked)
         {
             // A screen without a board never reads the formations; waiting here all the same reports a broken

@@ -97,9 +97,9 @@ internal static class WindowHost
     /// <summary>Draws the frame just stepped and counts the drawing's CPU time into that frame's cost.</summary>
     public static void Draw(TenhandGame game, DesktopWindow window)
     {
-        var start = Bench.ThreadCpuClock.Now();
+        var start = Platform.ThreadCpuClock.Now();
         window.Render(game.Scene);
-        game.FrameStats.AddToLast((Bench.ThreadCpuClock.Now() - start).TotalMilliseconds);
+        game.FrameStats.AddToLast((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
     }
 
     private static int RunProtocol(GameOptions options, CommandLine line, FormationLibrary formations)

@@ -3,6 +3,7 @@ using Tenhand.Cards;
 using Tenhand.Core;
 using Tenhand.Engine;
 using Tenhand.Menus;
+using Tenhand.Platform;
 
 namespace Tenhand.Bench;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Tenhand.Core;
 using Tenhand.Desktop.Window;
+using Tenhand.Platform;
 
 namespace Tenhand.Bench;
 

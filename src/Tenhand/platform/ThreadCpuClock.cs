@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Tenhand.Bench;
+namespace Tenhand.Platform;
 
-/// <summary>CPU time of the calling thread, so benchmarks do not count the runtime's background threads.</summary>
+/// <summary>CPU time of the calling thread, so frame costs and benchmarks do not count the runtime's background threads.</summary>
 internal static partial class ThreadCpuClock
 {
     private const int ClockThreadCpuTime = 3;
