@@ -12,6 +12,7 @@ internal static class WindowHost
     public static int Run(GameOptions options, CommandLine line)
     {
         StartupTimeline.Mark("runtime");
+        CodeWarmup.Start(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
         // Opening the window keeps the main thread busy for a good while; the formations are read meanwhile.
         var formations = FormationLibrary.LoadInBackground(TenhandGame.FormationFolder(options));
         if (line.UsesProtocol)
