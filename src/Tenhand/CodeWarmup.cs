@@ -6,8 +6,9 @@ namespace Tenhand;
 /// <summary>
 /// Compiles the game's own code on worker threads while the main thread starts up. The first frame of a window run
 /// spends most of its set-up, scene building and first step compiling methods it calls for the first time; workers
-/// that compile them ahead take that off the main thread, which then finds them ready. Compiling touches no game
-/// state and changes no behaviour.
+/// that compile them ahead take that off the main thread, which then finds them ready. Compiling touches no scene
+/// state; at most it runs a type's static initialiser early, and those only build constant tables, so nothing the
+/// game does changes.
 /// </summary>
 internal static class CodeWarmup
 {
