@@ -37,7 +37,7 @@ internal static class LevelBenchmark
                 File.WriteAllText(Path.Combine(dir, "prefs.json"),
                     """{"currentLevel": 12, "firstTutorialShown": 1, "secondTutorialShown": 1, "powerupTutorialShown": 1, "seeFutureTutorialShown": 1}""");
                 File.WriteAllText(Path.Combine(dir, "remote-config.json"), $$"""{"level_12_card_formation_no": {{number}}}""");
-                var game = new TenhandGame(new GameOptions { DataDir = dir, Headless = true, Clock = new DateTime(2026, 12, 22, 10, 0, 0).AddMilliseconds(attempt * 37) });
+                var game = new TenhandGame(new GameOptions { DataDir = dir, Headless = true, Clock = new DateTime(2026, 12, 22, 10, 0, 0).AddMilliseconds(attempt * 37) }, library);
                 game.Start();
                 game.Scene.Step(Step);
                 MenuController.instance!.Play();
