@@ -149,8 +149,8 @@ public sealed class GameController : Component
             lastDayChallengePlayed = p.GetInt("lastDayChallengePlayed");
         }
         // An item number outside the catalogue would index past the art at every level start.
-        StoreItems.activeCardSetNo = ItemNumber(ReadOrCreate("activeCardSetNo", 0), StoreItems.CardSetCount);
-        StoreItems.activeBgNo = ItemNumber(ReadOrCreate("activeBgNo", 0), StoreItems.BackgroundCount);
+        StoreItems.activeCardSetNo = ItemNumber(ReadOrCreate(StoreItems.ActiveCardSetKey, 0), StoreItems.noOfCardSets);
+        StoreItems.activeBgNo = ItemNumber(ReadOrCreate(StoreItems.ActiveBackgroundKey, 0), StoreItems.noOfBackgrounds);
         noOfKeysCollected = Count(ReadOrCreate("noOfKeysCollected", 0));
         keyCollected = ReadOrCreate("keyCollected", 0) != 0;
         maxCardBonusCount = Count(p.GetInt("maxCardBonusCount", 0));
@@ -259,10 +259,10 @@ public sealed class GameController : Component
     {
     }
 
-    // Builds the store's item states and locked lists, card sets then backgrounds; the catalogue fills this in.
-    private void BuildItemStates()
-    {
-    }
+    // Builds the store's item states and locked lists, card sets then backgrounds, on this run's store, shared
+    // random generator and clock.
+    private void BuildItemStates() =>
+        StoreItems.Load(Prefs, Scene.Platform.Random, Scene.Platform.Clock);
 
     // Loads the collection reward tables, then the player's progress; the collections fill this in.
     private void LoadCollections()
