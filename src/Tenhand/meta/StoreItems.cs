@@ -36,6 +36,7 @@ public static class StoreItems
     public const string ActiveBackgroundKey = "activeBgNo";
 
     private const string Unlocked = "unlocked";
+    private const string Locked = "locked";
 
     // Eight items per unlock type, in the order video, gems, chest.
     private const int ItemsPerUnlockType = 8;
@@ -110,8 +111,8 @@ public static class StoreItems
     }
 
     /// <summary>
-    /// Loads the states of one kind. A stored value other than exactly "unlocked" reads as locked; a missing key
-    /// reads as the default (item 0 unlocked, the rest locked) and is first written when the item is unlocked.
+    /// Loads the states of one kind. A stored value other than exactly "unlocked" reads as locked; a missing key is
+    /// written with the default (item 0 unlocked, the rest locked) and reaches the disk with the next save.
     /// </summary>
     public static void SetItemStates(ItemType itemType)
     {
@@ -119,11 +120,15 @@ public static class StoreItems
         var keys = StateKeys(itemType);
         for (var n = 0; n < states.Length; n++)
         {
-            // A missing key always reads as the same default, so leaving it absent loses nothing; the first-launch
-            // save keeps to the keys the progress needs.
-            states[n] = _prefs.HasKey(keys[n])
-                ? _prefs.GetString(keys[n]) == Unlocked ? ItemState.unlocked : ItemState.locked
-                : n == 0 ? ItemState.unlocked : ItemState.locked;
+            if (_prefs.HasKey(keys[n]))
+            {
+                states[n] = _prefs.GetString(keys[n]) == Unlocked ? ItemState.unlocked : ItemState.locked;
+            }
+            else
+            {
+                states[n] = n == 0 ? ItemState.unlocked : ItemState.locked;
+                _prefs.SetString(keys[n], n == 0 ? Unlocked : Locked);
+            }
         }
     }
 
