@@ -68,7 +68,14 @@ public sealed class StartupTests : IDisposable
             "gamesPlayed", "rated", "ratePopupShown", "firstTutorialShown", "secondTutorialShown",
             "powerupTutorialShown", "seeFutureTutorialShown", "HapticOn",
         ];
-        Assert.Equal(expected, prefs.Keys);
+        // The catalogue writes every item's state at first start: item 0 of each kind owned, the rest locked.
+        string[] itemStates =
+        [
+            .. Enumerable.Range(0, StoreItems.noOfCardSets).Select(n => "cardSetState_" + n),
+            .. Enumerable.Range(0, StoreItems.noOfBackgrounds).Select(n => "bgState_" + n),
+        ];
+        Assert.Equal(expected.Concat(itemStates), prefs.Keys);
+        Assert.All(itemStates, k => Assert.Equal(k.EndsWith("_0", StringComparison.Ordinal) ? "unlocked" : "locked", prefs[k].GetString()));
         Assert.Equal(1, prefs["currentLevel"].GetInt32());
         Assert.Equal(1, prefs["HapticOn"].GetInt32());
         Assert.All(expected.Where(k => k is not ("currentLevel" or "HapticOn")), k => Assert.Equal(0, prefs[k].GetInt32()));
