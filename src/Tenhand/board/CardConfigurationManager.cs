@@ -8,7 +8,7 @@ namespace Tenhand.Board;
 /// <summary>
 /// The deck of one formation: the cards on the board or parked, their depths, the dealing of their values, the
 /// chained pair and the timed card. The rules live in <see cref="DeckGraph{TCard}"/>, <see cref="CardDealer"/>
-/// and <see cref="SpecialCardChoice"/>; the opening moves in <see cref="DealSequence"/>.
+/// and <see cref="ChainAndBombChoice"/>; the opening moves in <see cref="DealSequence"/>.
 /// </summary>
 public sealed class CardConfigurationManager : Component
 {
@@ -161,9 +161,9 @@ public sealed class CardConfigurationManager : Component
         var enabled = remote.GetBool("chainedCards", true);
         var f = remote.GetInt("chainedCardFrequency", 0);
         chainedCardIntroLevel = remote.GetInt("chainedCardIntroLevel", 8);
-        if (SpecialCardChoice.Decide(enabled, f, chainedCardIntroLevel, Game.currentLevel, ref showChainedCards, Random))
+        if (ChainAndBombChoice.Decide(enabled, f, chainedCardIntroLevel, Game.currentLevel, ref showChainedCards, Random))
         {
-            chainedCard = SpecialCardChoice.ChooseChain(_graph, Random, _scratch);
+            chainedCard = ChainAndBombChoice.ChooseChain(_graph, Random, _scratch);
         }
     }
 
@@ -174,9 +174,9 @@ public sealed class CardConfigurationManager : Component
         var enabled = remote.GetBool("timedCards", true);
         var f = remote.GetInt("timedCardFrequency", 0);
         timedCardIntroLevel = remote.GetInt("timedCardIntroLevel", 7);
-        if (SpecialCardChoice.Decide(enabled, f, timedCardIntroLevel, Game.currentLevel, ref showTimedCard, Random))
+        if (ChainAndBombChoice.Decide(enabled, f, timedCardIntroLevel, Game.currentLevel, ref showTimedCard, Random))
         {
-            SpecialCardChoice.ChooseBomb(cards, Random, _scratch);
+            ChainAndBombChoice.ChooseBomb(cards, Random, _scratch);
         }
     }
 

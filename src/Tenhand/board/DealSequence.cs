@@ -43,7 +43,7 @@ public sealed class DealSequence(CardConfigurationManager deck)
             }
         }
         if (game.currentLevel == deck.chainedCardIntroLevel && parent is not null && child is not null
-            && SpecialCardChoice.IntroParentValue(child.cardValue) is { } gentle)
+            && ChainAndBombChoice.IntroParentValue(child.cardValue) is { } gentle)
         {
             parent.ResetCard();
             parent.SetCard(gentle);

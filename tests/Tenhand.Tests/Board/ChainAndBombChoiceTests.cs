@@ -3,7 +3,7 @@ using Tenhand.Engine;
 
 namespace Tenhand.Tests.Board;
 
-public sealed class SpecialCardChoiceTests
+public sealed class ChainAndBombChoiceTests
 {
     [Theory]
     // switch, frequency, introduction level, level, shown?
@@ -21,7 +21,7 @@ public sealed class SpecialCardChoiceTests
     {
         var random = new GameRandom(3);
         var show = true;
-        Assert.Equal(shown, SpecialCardChoice.Decide(enabled, frequency, intro, level, ref show, random));
+        Assert.Equal(shown, ChainAndBombChoice.Decide(enabled, frequency, intro, level, ref show, random));
         // Only a decision that was made moves the flag; below the introduction level it keeps its start value.
         Assert.Equal(shown || !enabled || level < intro, show);
         Assert.Equal(new GameRandom(3).Draw(0, 1000), random.Draw(0, 1000));
@@ -35,7 +35,7 @@ public sealed class SpecialCardChoiceTests
         {
             var random = new GameRandom(seed);
             var show = true;
-            var decided = SpecialCardChoice.Decide(true, 0, 8, 9, ref show, random);
+            var decided = ChainAndBombChoice.Decide(true, 0, 8, 9, ref show, random);
             Assert.Equal(decided, show);
             var replay = new GameRandom(seed);
             Assert.Equal(replay.Draw(0, 2) == 1, decided);
@@ -56,5 +56,5 @@ public sealed class SpecialCardChoiceTests
     [InlineData(12, -1)]
     [InlineData(0, null)]
     public void The_introduction_pair_is_made_gentle(int child, int? parent) =>
-        Assert.Equal(parent, SpecialCardChoice.IntroParentValue(child));
+        Assert.Equal(parent, ChainAndBombChoice.IntroParentValue(child));
 }

@@ -7,11 +7,11 @@ namespace Tenhand.Board;
 /// Whether a regular level has a chained pair and a timed card, which cards they are, and the gentler parent value
 /// of the chain's introduction level. The choices continue the generator the level's set-up seeded.
 /// </summary>
-public static class SpecialCardChoice
+public static class ChainAndBombChoice
 {
     /// <summary>
-    /// Decides whether the level shows the special card. <paramref name="show"/> starts true for the level; below the
-    /// introduction level, or when switched off, it is left alone and the answer is false.
+    /// Decides whether the level shows the chained pair or the bomb. <paramref name="show"/> starts true for the
+    /// level; below the introduction level, or when switched off, it is left alone and the answer is false.
     /// </summary>
     /// <param name="enabled">The remote switch.</param>
     /// <param name="frequency">0: a coin toss after the introduction level; 2: every other level; else every level.</param>
