@@ -7,23 +7,15 @@ namespace Tenhand.Engine;
 /// </summary>
 public sealed class Scene
 {
-
     internal const double TimeEpsilon = 1e-6;
 
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<GameObject> _roots = new(64);
-    private readonly List<Component> _components = new(256);
-    // Only the components whose type has an every-frame update, in creation order: the frame loop skips the rest.
-    private readonly List<Component> _updating = new(128);
-    private readonly List<Component> _pendingStart = new(64);
+    private readonly ComponentRegistry _components = new();
     private readonly List<GameObject> _destroyQueue = new(16);
-    private List<Component>? _pendingAwake;
-    private int _batchDepth;
     private string? _pendingLoad;
     private bool _inFrame;
     private bool _componentsRemoved;
-    // Hidden components wait in _pendingStart for many frames; the list is only walked once one of them may start.
-    private bool _startsWaiting;
 
     /// <summary>Creates an empty scene over the given platform services, or in-memory ones when null.</summary>
     public Scene(Platform? platform = null)
@@ -139,7 +131,7 @@ public sealed class Scene
     {
         foreach (var root in _roots)
         {
-            var found = FindWithTag(root, tag);
+            var found = HierarchySearch.WithTag(root, tag);
             if (found is not null)
             {
                 return found;
@@ -153,7 +145,7 @@ public sealed class Scene
     {
         foreach (var root in _roots)
         {
-            var found = Find(root, name);
+            var found = HierarchySearch.Named(root, name);
             if (found is not null)
             {
                 return found;
@@ -165,8 +157,10 @@ public sealed class Scene
     /// <summary>Every live component of the given type, in creation order.</summary>
     public IEnumerable<T> FindAll<T>() where T : class
     {
-        foreach (var c in _components)
+        var all = _components.All;
+        for (var i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c is T t && !c.IsDestroyed)
             {
                 yield return t;
@@ -186,16 +180,8 @@ public sealed class Scene
             Time += DeltaTime;
 
             Input.Dispatch();
-            RunStarts();
-            var count = _updating.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var c = _updating[i];
-                if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed)
-                {
-                    c.CallUpdate();
-                }
-            }
+            _components.RunStarts();
+            _components.RunUpdates();
             Tweens.Update(DeltaTime);
             Input.UpdateOverlaps();
             Scheduler.Run();
@@ -213,90 +199,19 @@ public sealed class Scene
     /// Defers creation calls of components added until the matching <see cref="EndBatch"/>, so that a group of
     /// objects built together all exist before any of them is created. Batches nest.
     /// </summary>
-    public void BeginBatch()
-    {
-        if (_batchDepth++ == 0)
-        {
-            _pendingAwake = new List<Component>();
-        }
-    }
+    public void BeginBatch() => _components.BeginBatch();
 
     /// <summary>Ends a batch; the outermost end runs the deferred creation calls in order.</summary>
-    public void EndBatch()
-    {
-        if (_batchDepth == 0 || --_batchDepth > 0)
-        {
-            return;
-        }
-        var awake = _pendingAwake!;
-        _pendingAwake = null;
-        foreach (var c in awake)
-        {
-            Awaken(c);
-        }
-    }
+    public void EndBatch() => _components.EndBatch();
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
 
-    internal void OnComponentAdded(Component component)
-    {
-        _components.Add(component);
-        if (UpdateOverrides.Has(component.GetType()))
-        {
-            _updating.Add(component);
-        }
-        _pendingStart.Add(component);
-        _startsWaiting = true;
-        if (_pendingAwake is not null)
-        {
-            _pendingAwake.Add(component);
-            return;
-        }
-        Awaken(component);
-    }
+    internal void OnComponentAdded(Component component) => _components.Add(component);
 
     /// <summary>A component that has not started became active: the next start pass has work.</summary>
-    internal void OnStartPossible() => _startsWaiting = true;
-
-    private static void Awaken(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-        component.Awoken = true;
-        component.CallAwake();
-        component.RefreshEnabledState();
-    }
-
-    private void RunStarts()
-    {
-        if (!_startsWaiting)
-        {
-            return;
-        }
-        // Set again by any component that becomes startable from here on, including during this pass.
-        _startsWaiting = false;
-        // A component created during another's first-frame call starts in the same pass.
-        for (var i = 0; i < _pendingStart.Count; i++)
-        {
-            var c = _pendingStart[i];
-            if (c.IsDestroyed)
-            {
-                _pendingStart.RemoveAt(i--);
-                continue;
-            }
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            _pendingStart.RemoveAt(i--);
-            c.Started = true;
-            c.CallStart();
-        }
-    }
+    internal void OnStartPossible() => _components.StartPossible();
 
     private void ProcessPendingLoad()
     {
@@ -358,9 +273,7 @@ public sealed class Scene
         if (_componentsRemoved)
         {
             _componentsRemoved = false;
-            _components.RemoveAll(static c => c.IsDestroyed);
-            _updating.RemoveAll(static c => c.IsDestroyed);
-            _pendingStart.RemoveAll(static c => c.IsDestroyed);
+            _components.Sweep();
         }
     }
 
@@ -389,39 +302,5 @@ public sealed class Scene
             }
         }
         _componentsRemoved = true;
-    }
-
-    private static GameObject? FindWithTag(GameObject obj, string tag)
-    {
-        if (obj.ActiveInHierarchy && obj.Tag == tag)
-        {
-            return obj;
-        }
-        foreach (var child in obj.ChildList)
-        {
-            var found = FindWithTag(child, tag);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
-    private static GameObject? Find(GameObject obj, string name)
-    {
-        if (obj.Name == name)
-        {
-            return obj;
-        }
-        foreach (var child in obj.ChildList)
-        {
-            var found = Find(child, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 }
