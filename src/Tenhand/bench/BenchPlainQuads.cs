@@ -86,26 +86,8 @@ internal sealed class BenchPlainQuads : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
-        // The renderer's base fill of the game area, with its scissor and blend order.
-        var left = (int)MathF.Round(_box.OffsetX);
-        var top = (int)MathF.Round(_box.OffsetY);
-        var width = (int)MathF.Round(_box.ViewWidth);
-        var height = (int)MathF.Round(_box.ViewHeight);
-        var clip = left > 0 || top > 0 || width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight();
-        if (clip)
-        {
-            Raylib.BeginScissorMode(left, top, width, height);
-        }
-        if (_baseColor.A == 255)
-        {
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawRectangle(left, top, width, height, _baseColor);
-        }
-        else
-        {
-            Raylib.DrawRectangle(left, top, width, height, _baseColor);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
+        // The renderer's own base fill of the game area, with its scissor and blend order.
+        var clip = SceneRenderer.BeginGameArea(_box, _baseColor);
         var drawn = 0;
         var ppu = _pixelsPerUnit;
         for (var i = 0; i < _quads.Length; i++)
@@ -150,11 +132,7 @@ internal sealed class BenchPlainQuads : IDisposable
                 q.Tint);
             drawn++;
         }
-        Raylib.EndBlendMode();
-        if (clip)
-        {
-            Raylib.EndScissorMode();
-        }
+        SceneRenderer.EndGameArea(clip);
         LastDrawCount = drawn;
     }
 
@@ -208,7 +186,7 @@ internal sealed class BenchPlainQuads : IDisposable
                 // Outlined text is painted in its colours, plain text white and tinted, as the renderer does.
                 var outlined = t.OutlineColor.A > 0f;
                 var tint = outlined ? Premultiply(EngineColor.White.WithAlpha(t.Color.A)) : Premultiply(t.Color);
-                var style = new TextKey(t.Text, t.FontGroup, 0, t.Bold, outlined ? Pack(t.Color with { A = 1f }) : 0xFFFFFFFFu, outlined ? Pack(t.OutlineColor) : 0u);
+                var style = new TextKey(t.Text, t.FontGroup, 0, t.Bold, outlined ? SceneRenderer.Pack(t.Color with { A = 1f }) : 0xFFFFFFFFu, outlined ? SceneRenderer.Pack(t.OutlineColor) : 0u);
                 if (tint.A > 0)
                 {
                     found.Add((key with { SortingOrder = t.SortingOrder }, BenchQuad.ForText(card, local, faceOnly, tint, style, t.FontSize, t.Align)));
@@ -250,15 +228,9 @@ internal sealed class BenchPlainQuads : IDisposable
     private GpuTexture SpriteTexture(BenchQuad quad, string name)
     {
         var q = quad.Scale.Current;
-        var pw = (int)MathF.Ceiling(quad.SpriteSize.X * q - 0.01f);
-        var ph = (int)MathF.Ceiling(quad.SpriteSize.Y * q - 0.01f);
+        var pw = RasterScale.Pixels(quad.SpriteSize.X, q);
+        var ph = RasterScale.Pixels(quad.SpriteSize.Y, q);
         return _sprites.Acquire(name, pw, ph, q, 0);
-    }
-
-    private static uint Pack(EngineColor c)
-    {
-        static uint B(float v) => (uint)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
-        return (B(c.A) << 24) | (B(c.R) << 16) | (B(c.G) << 8) | B(c.B);
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;

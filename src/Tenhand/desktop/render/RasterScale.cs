@@ -21,6 +21,12 @@ internal struct RasterScale
 
     public float Current { get; private set; }
 
+    /// <summary>
+    /// Texture pixels along a side of <paramref name="units"/> world units at a resolution; a hair over a whole
+    /// pixel does not cost one more.
+    /// </summary>
+    public static int Pixels(float units, float pixelsPerUnit) => (int)MathF.Ceiling(units * pixelsPerUnit - 0.01f);
+
     /// <summary>The resolution for a need, clamped to what a texture can hold.</summary>
     public static float Clamp(float pixelsPerUnit) => Math.Clamp(pixelsPerUnit, 1f, 4096f);
 

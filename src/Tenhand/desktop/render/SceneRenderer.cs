@@ -51,28 +51,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Prepare(scene, box);
 
-        var left = (int)MathF.Round(box.OffsetX);
-        var top = (int)MathF.Round(box.OffsetY);
-        var width = (int)MathF.Round(box.ViewWidth);
-        var height = (int)MathF.Round(box.ViewHeight);
-        // Every state change below flushes Raylib's batch, so the frame is sent as one batch where it can be:
-        // without bars the window edge clips like the scissor would, and an opaque base looks the same under
-        // either blend mode, so it joins the sprites' batch.
-        var clip = left > 0 || top > 0 || width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight();
-        if (clip)
-        {
-            Raylib.BeginScissorMode(left, top, width, height);
-        }
-        if (BaseColor.A == 255)
-        {
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawRectangle(left, top, width, height, BaseColor);
-        }
-        else
-        {
-            Raylib.DrawRectangle(left, top, width, height, BaseColor);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
+        var clip = BeginGameArea(box, BaseColor);
         var origin = Origin(box);
         for (var i = 0; i < _items.Count; i++)
         {
@@ -88,11 +67,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // Particles are brief highlights (sparks, confetti), drawn over everything else.
         _particles.Draw(origin, new Vector2(scene.Camera.Position.X, scene.Camera.Position.Y), _windowPixelsPerUnit, _frame);
-        Raylib.EndBlendMode();
-        if (clip)
-        {
-            Raylib.EndScissorMode();
-        }
+        EndGameArea(clip);
         LastDrawCount = _items.Count;
 
         if (_frame % SweepInterval == 0)
@@ -274,6 +249,47 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Clips to the letterboxed game area, fills it with the base colour and leaves premultiplied blending on for
+    /// what is drawn over it. True when it clipped, for <see cref="EndGameArea"/>.
+    /// </summary>
+    internal static bool BeginGameArea(Letterbox box, RayColor baseColor)
+    {
+        var left = (int)MathF.Round(box.OffsetX);
+        var top = (int)MathF.Round(box.OffsetY);
+        var width = (int)MathF.Round(box.ViewWidth);
+        var height = (int)MathF.Round(box.ViewHeight);
+        // Every state change below flushes Raylib's batch, so the frame is sent as one batch where it can be:
+        // without bars the window edge clips like the scissor would, and an opaque base looks the same under
+        // either blend mode, so it joins the sprites' batch.
+        var clip = left > 0 || top > 0 || width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight();
+        if (clip)
+        {
+            Raylib.BeginScissorMode(left, top, width, height);
+        }
+        if (baseColor.A == 255)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawRectangle(left, top, width, height, baseColor);
+        }
+        else
+        {
+            Raylib.DrawRectangle(left, top, width, height, baseColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        return clip;
+    }
+
+    /// <summary>Ends what <see cref="BeginGameArea"/> began.</summary>
+    internal static void EndGameArea(bool clipped)
+    {
+        Raylib.EndBlendMode();
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
     /// <summary>How a text field is rasterised now; updates the slot's raster scale.</summary>
     private TextKey KeyOf(TextRenderer text, in DrawItem item, RenderSlot slot)
     {
@@ -322,7 +338,8 @@ public sealed class SceneRenderer : IDisposable
             (byte)(a * 255f + 0.5f));
     }
 
-    private static uint Pack(EngineColor c)
+    /// <summary>A colour as the 0xAARRGGBB a text texture key holds.</summary>
+    internal static uint Pack(EngineColor c)
     {
         static uint B(float v) => (uint)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         return (B(c.A) << 24) | (B(c.R) << 16) | (B(c.G) << 8) | B(c.B);

@@ -31,8 +31,8 @@ internal sealed class SpriteResolver(SpriteLibrary sprites)
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
         var rescaled = slot.Scale.Update(pixelsPerUnit, upScale);
         var q = slot.Scale.Current;
-        var pw = (int)MathF.Ceiling(size.X * q - 0.01f);
-        var ph = (int)MathF.Ceiling(size.Y * q - 0.01f);
+        var pw = RasterScale.Pixels(size.X, q);
+        var ph = RasterScale.Pixels(size.Y, q);
         if (rescaled || pw != slot.PixelWidth || ph != slot.PixelHeight)
         {
             slot.PixelWidth = pw;
