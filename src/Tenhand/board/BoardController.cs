@@ -182,6 +182,16 @@ public sealed class BoardController : Component
     /// <summary>Reports the failure and asks for the fail popup.</summary>
     public void FailLevel() => Outcome.Fail(Game);
 
+    /// <summary>
+    /// The level has failed, by the hand or the bomb: input closes, and no card stays waiting for a trash video.
+    /// </summary>
+    public void StopPlayOnFailure()
+    {
+        gameInProgress = false;
+        levelFailed = true;
+        deckManager?.SendWaitingCardsHome();
+    }
+
     /// <summary>Brings a failed level back to play with the hand at 10.</summary>
     public void ReviveLevel() => Outcome.Revive(Game);
 

@@ -48,8 +48,7 @@ public sealed class BoardHand(BoardController board)
     // Input closes at once; the popup waits for the display to show the failing hand.
     private void Fail(string type)
     {
-        board.gameInProgress = false;
-        board.levelFailed = true;
+        board.StopPlayOnFailure();
         board.failType = type;
         board.Invoke(nameof(BoardController.FailLevel), FailDelay);
     }

@@ -243,6 +243,22 @@ public sealed class CardConfigurationManager : Component
         }
     }
 
+    /// <summary>
+    /// Sends home every card waiting on the trash can for its video: once the level has failed, a video that ends
+    /// later, bought for something else, must not throw it away.
+    /// </summary>
+    public void SendWaitingCardsHome()
+    {
+        foreach (var card in cards.Values)
+        {
+            card.SendToDeck();
+        }
+        foreach (var card in cardsOnHold.Values)
+        {
+            card.SendToDeck();
+        }
+    }
+
     /// <summary>True when some card on the board is covered by this card alone.</summary>
     public bool shouldMove(int cardId) => _graph.IsSoleCover(cardId);
 

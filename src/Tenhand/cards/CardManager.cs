@@ -156,12 +156,6 @@ public sealed class CardManager : Component
             face?.SetActive(shown);
             back?.SetActive(!shown);
         }
-        // A failed level ends the wait for a trash video: the card goes home, and a later video, bought for
-        // something else, cannot throw it away.
-        if (isTrash && CurrentBoard is { levelFailed: true })
-        {
-            Trash.SendToDeck();
-        }
     }
 
     /// <summary>Stores the value (0 keeps the current one) and shows the back and face that go with it.</summary>

@@ -149,11 +149,7 @@ public sealed class TimerBombManager : Component
         {
             Scene.Platform.Haptics.Impact(HapticStrength.Heavy);
         }
-        if (BoardController.instance is { } board)
-        {
-            board.gameInProgress = false;
-            board.levelFailed = true;
-        }
+        BoardController.instance?.StopPlayOnFailure();
         Invoke(nameof(FailLevel), 1f);
     }
 
