@@ -140,39 +140,20 @@ public sealed class SceneRenderer : IDisposable
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Collect(roots[i], Matrix4x4.Identity);
+            Collect(roots[i]);
         }
         // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
         CollectionsMarshal.AsSpan(_items).Sort();
     }
 
-    private void Collect(GameObject obj, Matrix4x4 parent)
+    private void Collect(GameObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
         {
             return;
         }
-        // Scale, rotation and translation written straight into one matrix: the same numbers as multiplying
-        // the three out, for one matrix product per object instead of three.
-        var world = Matrix4x4.CreateFromQuaternion(obj.LocalRotation);
-        var scale = obj.LocalScale;
-        var position = obj.LocalPosition;
-        world.M11 *= scale.X;
-        world.M12 *= scale.X;
-        world.M13 *= scale.X;
-        world.M21 *= scale.Y;
-        world.M22 *= scale.Y;
-        world.M23 *= scale.Y;
-        world.M31 *= scale.Z;
-        world.M32 *= scale.Z;
-        world.M33 *= scale.Z;
-        world.M41 = position.X;
-        world.M42 = position.Y;
-        world.M43 = position.Z;
-        if (!parent.IsIdentity)
-        {
-            world *= parent;
-        }
+        // The object keeps its world matrix until something above it moves, so still objects cost nothing here.
+        var world = obj.LocalToWorld;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -196,7 +177,7 @@ public sealed class SceneRenderer : IDisposable
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i], world);
+            Collect(children[i]);
         }
     }
 
