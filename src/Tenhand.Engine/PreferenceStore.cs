@@ -63,12 +63,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            // Reading a FIFO would wait for a writer that never comes.
-            if (!RegularFile.IsRegular(path))
-            {
-                throw new IOException("it is not a regular file");
-            }
-            var bytes = File.ReadAllBytes(path);
+            var bytes = RegularFile.ReadAllBytes(path);
             using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {

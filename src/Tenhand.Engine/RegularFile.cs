@@ -56,4 +56,27 @@ public static class RegularFile
             return true;
         }
     }
+
+    /// <summary>The bytes of a regular file; throws <see cref="IOException"/> for anything else, without opening it.</summary>
+    public static byte[] ReadAllBytes(string path)
+    {
+        EnsureRegular(path);
+        return File.ReadAllBytes(path);
+    }
+
+    /// <summary>The text of a regular file; throws <see cref="IOException"/> for anything else, without opening it.</summary>
+    public static string ReadAllText(string path)
+    {
+        EnsureRegular(path);
+        return File.ReadAllText(path);
+    }
+
+    private static void EnsureRegular(string path)
+    {
+        // Reading a FIFO would wait for a writer that never comes.
+        if (!IsRegular(path))
+        {
+            throw new IOException("it is not a regular file");
+        }
+    }
 }

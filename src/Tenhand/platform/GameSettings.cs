@@ -48,12 +48,7 @@ public sealed partial class GameSettings
         }
         try
         {
-            // Reading a FIFO would wait for a writer that never comes.
-            if (!RegularFile.IsRegular(path))
-            {
-                throw new IOException("it is not a regular file");
-            }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

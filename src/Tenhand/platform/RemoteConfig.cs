@@ -35,12 +35,7 @@ public sealed class RemoteConfig
         }
         try
         {
-            // Reading a FIFO would wait for a writer that never comes.
-            if (!RegularFile.IsRegular(path))
-            {
-                throw new IOException("it is not a regular file");
-            }
-            return Parse(File.ReadAllText(path));
+            return Parse(RegularFile.ReadAllText(path));
         }
         // A lone surrogate in a key surfaces as InvalidOperationException from the reader.
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
