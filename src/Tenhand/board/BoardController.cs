@@ -199,22 +199,7 @@ public sealed class BoardController : Component
     public void CalculateGemCount() => Outcome.CalculateGems(Game);
 
     /// <summary>Takes a used card off the table: out of the holder when it was parked, else out of the deck.</summary>
-    public void UpdateDeck(int usedCardId)
-    {
-        if (deckManager is null)
-        {
-            return;
-        }
-        if (deckManager.cardsOnHold.ContainsKey(usedCardId))
-        {
-            deckManager.UpdateCardsOnHold(usedCardId);
-        }
-        else
-        {
-            deckManager.UpdateDeck(usedCardId);
-        }
-        deckManager.CheckLevelEnd();
-    }
+    public void UpdateDeck(int usedCardId) => deckManager?.RemoveUsedCard(usedCardId);
 
     /// <summary>Switches the booster hints off; the boosters fill this in.</summary>
     public void TurnOffBonusIndicators()

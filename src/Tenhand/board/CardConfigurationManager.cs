@@ -226,6 +226,20 @@ public sealed class CardConfigurationManager : Component
         Board.cardHolderIsOccupied = true;
     }
 
+    /// <summary>A card has left for good: out of the holder when it was parked, else off the board; then the end test.</summary>
+    public void RemoveUsedCard(int usedCardId)
+    {
+        if (cardsOnHold.ContainsKey(usedCardId))
+        {
+            UpdateCardsOnHold(usedCardId);
+        }
+        else
+        {
+            UpdateDeck(usedCardId);
+        }
+        CheckLevelEnd();
+    }
+
     /// <summary>Removes a parked card and frees the holder.</summary>
     public void UpdateCardsOnHold(int usedCardId)
     {

@@ -88,19 +88,8 @@ internal sealed class CardTrash
             fx.StartColor = _card.cardValue <= 0 ? RedBreak : BlueBreak;
             fx.Play();
         }
-        if (deck is not null)
-        {
-            if (deck.cardsOnHold.ContainsKey(_card.cardId))
-            {
-                deck.UpdateCardsOnHold(_card.cardId);
-            }
-            else
-            {
-                deck.UpdateDeck(_card.cardId);
-            }
-        }
         _card.trashTapManager?.DisableTrash();
-        deck?.CheckLevelEnd();
+        deck?.RemoveUsedCard(_card.cardId);
     }
 
     /// <summary>A failed or skipped video, or a failed level: the waiting card goes home and waits no more.</summary>
