@@ -58,7 +58,7 @@ public static class BoardSceneBuilder
         userArea.Enabled = true;
         board.userCardAnimations = user.AddComponent<Animator>();
         user.AddComponent<UserCardMotion>();
-        for (var i = 0; i < StoreItems.CardSetCount; i++)
+        for (var i = 0; i < StoreItems.noOfCardSets; i++)
         {
             var look = scene.CreateSprite("Look" + i, user, "card/user/" + i, MainScene.CardSize, Vector3.Zero);
             look.SetActive(i == 0);

@@ -10,9 +10,9 @@ public static class CardLook
     /// <summary>The back shown in challenge levels.</summary>
     public const string ChallengeBackSprite = "card/back/challenge";
 
-    private static readonly string[] BackSprites = SpriteNames("card/back/", StoreItems.CardSetCount);
-    private static readonly string[] BlueSprites = SpriteNames("card/face/blue/", StoreItems.CardSetCount);
-    private static readonly string[] RedSprites = SpriteNames("card/face/red/", StoreItems.CardSetCount);
+    private static readonly string[] BackSprites = SpriteNames("card/back/", StoreItems.noOfCardSets);
+    private static readonly string[] BlueSprites = SpriteNames("card/face/blue/", StoreItems.noOfCardSets);
+    private static readonly string[] RedSprites = SpriteNames("card/face/red/", StoreItems.noOfCardSets);
     private static readonly string[] NumberTexts = SpriteNames("", 10);
 
     /// <summary>
@@ -23,7 +23,7 @@ public static class CardLook
     {
         var value = card.cardValue;
         var set = challenge ? 0 : StoreItems.activeCardSetNo;
-        var known = set is >= 0 and < StoreItems.CardSetCount;
+        var known = set is >= 0 and < StoreItems.noOfCardSets;
         if (card.body is { } body)
         {
             body.BackSprite = challenge ? ChallengeBackSprite : known ? BackSprites[set] : null;

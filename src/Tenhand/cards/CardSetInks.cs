@@ -10,7 +10,7 @@ namespace Tenhand.Cards;
 public static class CardSetInks
 {
     /// <summary>Number of card sets with inks.</summary>
-    public const int Count = Meta.StoreItems.CardSetCount;
+    public const int Count = Meta.StoreItems.noOfCardSets;
 
     // 0xRRGGBB, one row per set: blue face, red face, user card.
     private static readonly uint[,] Inks =

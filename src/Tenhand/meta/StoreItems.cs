@@ -23,12 +23,6 @@ public static class StoreItems
     /// <summary>Keys needed before the chest room opens.</summary>
     public const int noOfKeysToCollect = 3;
 
-    /// <summary>Number of card sets in the store.</summary>
-    public const int CardSetCount = noOfCardSets;
-
-    /// <summary>Number of backgrounds in the store.</summary>
-    public const int BackgroundCount = noOfBackgrounds;
-
     /// <summary>Preference key of the equipped card set.</summary>
     public const string ActiveCardSetKey = "activeCardSetNo";
 
