@@ -48,5 +48,42 @@ public static class SpriteArt
         library.Register("fx/sparkle", EffectPainter.Sparkle);
         library.Register("fx/confetti", EffectPainter.Confetti);
         library.Register("fx/star", EffectPainter.Star);
+
+        library.Register("ui/panel", ButtonPainter.Panel);
+        library.Register("ui/ribbon", ButtonPainter.Ribbon);
+        library.Register("ui/buttonGreen", ButtonPainter.ButtonGreen);
+        library.Register("ui/buttonBlue", ButtonPainter.ButtonBlue);
+        library.Register("ui/buttonOrange", ButtonPainter.ButtonOrange);
+        library.Register("ui/buttonPurple", ButtonPainter.ButtonPurple);
+        library.Register("ui/buttonGrey", ButtonPainter.ButtonGrey);
+        library.Register("ui/buttonRound", ButtonPainter.ButtonRound);
+        library.Register("ui/switchOn", ButtonPainter.SwitchOn);
+        library.Register("ui/switchOff", ButtonPainter.SwitchOff);
+        library.Register("ui/iconGear", MenuIconPainter.Gear);
+        library.Register("ui/iconClose", MenuIconPainter.Close);
+        library.Register("ui/iconVideo", MenuIconPainter.Video);
+        library.Register("ui/iconHome", MenuIconPainter.Home);
+        library.Register("ui/iconReplay", MenuIconPainter.Replay);
+        library.Register("ui/iconStore", MenuIconPainter.Store);
+        library.Register("ui/iconCollections", MenuIconPainter.Collections);
+        library.Register("ui/iconCalendar", MenuIconPainter.Calendar);
+        library.Register("ui/iconHaptics", MenuIconPainter.Haptics);
+        library.Register("ui/iconGlobe", MenuIconPainter.Globe);
+        library.Register("ui/iconPlay", MenuIconPainter.Play);
+        library.Register("ui/iconHeart", MenuIconPainter.Heart);
+        library.Register("ui/iconLock", MenuIconPainter.Lock);
+        library.Register("ui/gem", GemPainter.Gem);
+        library.Register("ui/star", RatingPainter.Star);
+        library.Register("ui/starLit", RatingPainter.StarLit);
+        // The notification dot is the count badge without a count.
+        library.Register("ui/dot", TargetPainter.Badge);
+        library.Register("ui/reviveRingTrack", CountdownPainter.RingTrack);
+        library.Register("ui/reviveRingHalf", CountdownPainter.RingHalf);
+        library.Register("ui/reviveOff", CountdownPainter.ReviveOff);
+        library.Register("ui/spinner", CountdownPainter.Spinner);
+        library.Register("ui/logoCards", PicturePainter.LogoCards);
+        library.Register("ui/chest", PicturePainter.Chest);
+        library.Register("ui/puzzle", PicturePainter.Puzzle);
+        StoreBackgroundPainter.Register(library);
     }
 }
