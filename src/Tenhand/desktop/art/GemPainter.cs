@@ -32,21 +32,14 @@ public static class GemPainter
         var gmr = new SKPoint(cx + h * 0.42f, girdleY);
         var tip = new SKPoint(cx, tipY);
 
-        using (var outline = new SKPathBuilder())
+        using var outline = Outline(tl, tr, gr, tip, gl);
+        using (var shadow = ArtKit.Fill(ArtKit.Rgb(0x000820, 110)))
+        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.03f))
         {
-            outline.MoveTo(tl);
-            outline.LineTo(tr);
-            outline.LineTo(gr);
-            outline.LineTo(tip);
-            outline.LineTo(gl);
-            outline.Close();
-            using var path = outline.Detach();
-            using var shadow = ArtKit.Fill(ArtKit.Rgb(0x000820, 110));
-            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.03f);
             shadow.MaskFilter = blur;
             canvas.Save();
             canvas.Translate(0f, size * 0.04f);
-            canvas.DrawPath(path, shadow);
+            canvas.DrawPath(outline, shadow);
             canvas.Restore();
         }
 
@@ -68,20 +61,24 @@ public static class GemPainter
             canvas.DrawLine(tl, gml, edges);
             canvas.DrawLine(tr, gmr, edges);
         }
-        using (var outline = new SKPathBuilder())
+        using (var rim = ArtKit.Stroke(ArtKit.Rgb(0x0C3A7A), MathF.Max(1f, size * 0.03f)))
         {
-            outline.MoveTo(tl);
-            outline.LineTo(tr);
-            outline.LineTo(gr);
-            outline.LineTo(tip);
-            outline.LineTo(gl);
-            outline.Close();
-            using var path = outline.Detach();
-            using var rim = ArtKit.Stroke(ArtKit.Rgb(0x0C3A7A), MathF.Max(1f, size * 0.03f));
-            canvas.DrawPath(path, rim);
+            canvas.DrawPath(outline, rim);
         }
         using var sparkle = ArtKit.Sparkle(cx - h * 0.38f, cy - h * 0.42f, size * 0.12f);
         using var white = ArtKit.Fill(ArtKit.Rgb(0xFFFFFF, 235));
         canvas.DrawPath(sparkle, white);
+    }
+
+    private static SKPath Outline(params ReadOnlySpan<SKPoint> corners)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(corners[0]);
+        for (var i = 1; i < corners.Length; i++)
+        {
+            builder.LineTo(corners[i]);
+        }
+        builder.Close();
+        return builder.Detach();
     }
 }

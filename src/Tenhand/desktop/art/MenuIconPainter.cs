@@ -77,10 +77,12 @@ public static class MenuIconPainter
         const float radius = 26f;
         line.StrokeWidth = Weight * 1.2f;
         c.DrawArc(new SKRect(-radius, -radius, radius, radius), -60f, 290f, false, line);
-        // The head sits where the arc starts, pointing along it clockwise.
-        var a = -60f * MathF.PI / 180f;
-        var (x, y) = (radius * MathF.Cos(a), radius * MathF.Sin(a));
-        using var head = Triangle(x - 15f, y - 12f, x + 14f, y - 2f, x + 2f, y + 18f);
+        // The head sits where the arc ends, pointing on along it clockwise.
+        var a = 230f * MathF.PI / 180f;
+        var (nx, ny) = (MathF.Cos(a), MathF.Sin(a));
+        var (tx, ty) = (-ny, nx);
+        var (x, y) = (radius * nx, radius * ny);
+        using var head = Triangle(x + tx * 14f, y + ty * 14f, x + nx * 13f - tx * 5f, y + ny * 13f - ty * 5f, x - nx * 13f - tx * 5f, y - ny * 13f - ty * 5f);
         c.DrawPath(head, fill);
         c.DrawPath(head, line);
     });

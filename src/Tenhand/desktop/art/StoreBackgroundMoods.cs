@@ -33,7 +33,7 @@ public static class StoreBackgroundMoods
         new("surfer", new(0x2AB0C0, 0x157084, 0x06303E, 0xD8FFFF, 0xE0FFFF, BackgroundPattern.Bokeh, 119), StoreMotif.Swell, 0xE0FFFF),
         new("tropic_island", new(0x3ACAD0, 0x1A7A8E, 0x0A2E44, 0xFFF0C0, 0xFFF8E0, BackgroundPattern.Waves, 120), StoreMotif.Island, 0x0A2A2E),
         new("purple_tree", new(0xA060C8, 0x5A2E88, 0x200E3A, 0xF0D0FF, 0xE8C8FF, BackgroundPattern.Bokeh, 121), StoreMotif.Tree, 0x14082A),
-        new("japan", new(0xF2D8C0, 0x8A3A3E, 0x2A0E18, 0xFFF0E0, 0xFFE0D0, BackgroundPattern.Lattice, 122), StoreMotif.Japan, 0xE8343A),
+        new("japan", new(0xD8B0A0, 0x8A3A3E, 0x2A0E18, 0xFFF0E0, 0xFFE0D0, BackgroundPattern.Lattice, 122), StoreMotif.Japan, 0xE8343A),
         new("ny", new(0x3A4A7A, 0x1E2848, 0x0A0E1E, 0xFFE0A0, 0xFFE8C0, BackgroundPattern.Bokeh, 123), StoreMotif.Skyline, 0x05070F),
         new("paris", new(0xE8A0A8, 0x6A4A7A, 0x1E1A34, 0xFFE0E8, 0xFFE8F0, BackgroundPattern.Bokeh, 124), StoreMotif.Tower, 0x120E1E),
     ];

@@ -47,8 +47,8 @@ internal static class StorePatternMotifs
         var r = area.Bounds;
         var height = area.U(stones ? 0.6f : 0.36f);
         var gap = area.U(0.05f);
-        using var face = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.07f));
-        using var edge = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.12f), MathF.Max(1f, area.U(0.018f)));
+        using var face = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.1f));
+        using var edge = ArtKit.Stroke(ArtKit.WithAlpha(ArtKit.Rgb(0x000000), 0.35f), MathF.Max(1f, area.U(0.03f)));
         var row = 0;
         for (var y = 0f; y < r.Bottom; y += height, row++)
         {

@@ -239,6 +239,8 @@ internal static class StoreSceneMotifs
                 var phase = x / w * MathF.Tau * 1.5f + k * 1.3f;
                 builder.LineTo(x, baseY - h * 0.025f * (MathF.Sin(phase) + 0.4f * MathF.Sin(phase * 2.2f)));
             }
+            // The crest alone carries the foam; the body closes below it.
+            using var crest = builder.Snapshot();
             builder.LineTo(w, h);
             builder.LineTo(0f, h);
             builder.Close();
@@ -246,7 +248,7 @@ internal static class StoreSceneMotifs
             using var fill = ArtKit.Fill(ArtKit.Mix(ArtKit.Rgb(0x0E6A80, 200), ArtKit.Rgb(0x06303E, 240), k / 2f));
             canvas.DrawPath(wave, fill);
             using var foam = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.5f - 0.12f * k), area.U(0.05f));
-            canvas.DrawPath(wave, foam);
+            canvas.DrawPath(crest, foam);
         }
     }
 
