@@ -1,4 +1,5 @@
 using Tenhand.Engine;
+using Tenhand.Localisation;
 using Tenhand.Meta;
 using Tenhand.Platform;
 
@@ -248,15 +249,19 @@ public sealed class GameController : Component
         return defaultValue;
     }
 
-    // The system language becomes the stored language while the first tutorial is not done; the localisation
-    // table fills this in.
+    // The system language becomes the stored language while the first tutorial is not done, so a choice made
+    // before that is replaced at the next start.
     private void DetectSystemLanguage()
     {
+        Prefs.SetString(LocalizationManager.PreferenceKey, SystemLanguageMap.CodeFor(Scene.Platform.Device.SystemLanguage));
+        Prefs.Save();
     }
 
-    // Loads the active language's texts; the localisation table fills this in.
+    // Starts the run's localisation on its store and texts, then loads the stored language's texts.
     private void LoadActiveLanguage()
     {
+        LocalizationManager.StartRun(Prefs, Scene.Platform.TextResources);
+        LocalizationManager.GetActiveLanguage();
     }
 
     // Builds the store's item states and locked lists, card sets then backgrounds, on this run's store, shared
