@@ -1,5 +1,4 @@
 using Tenhand.Engine;
-using Tenhand.Localisation;
 using Tenhand.Meta;
 using Tenhand.Platform;
 
@@ -253,15 +252,16 @@ public sealed class GameController : Component
     // before that is replaced at the next start.
     private void DetectSystemLanguage()
     {
-        Prefs.SetString(LocalizationManager.PreferenceKey, SystemLanguageMap.CodeFor(Scene.Platform.Device.SystemLanguage));
+        var code = Localisation.SystemLanguageMap.CodeFor(Scene.Platform.Device.SystemLanguage);
+        Prefs.SetString(Localisation.LocalizationManager.PreferenceKey, code);
         Prefs.Save();
     }
 
     // Starts the run's localisation on its store and texts, then loads the stored language's texts.
     private void LoadActiveLanguage()
     {
-        LocalizationManager.StartRun(Prefs, Scene.Platform.TextResources);
-        LocalizationManager.GetActiveLanguage();
+        Localisation.LocalizationManager.StartRun(Prefs, Scene.Platform.TextResources);
+        Localisation.LocalizationManager.GetActiveLanguage();
     }
 
     // Builds the store's item states and locked lists, card sets then backgrounds, on this run's store, shared
