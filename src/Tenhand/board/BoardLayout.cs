@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenhand.Cards;
 using Tenhand.Core;
 using Tenhand.Engine;
+using Tenhand.Localisation;
 using Tenhand.Meta;
 
 namespace Tenhand.Board;
@@ -75,10 +76,8 @@ public sealed class BoardLayout(BoardController board)
     {
         board.aboveDeck?.SetActive(true);
         board.belowDeck?.SetActive(true);
-        if (board.levelNo is not null)
-        {
-            board.levelNo.Text = "Level " + game.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        board.levelNo?.GameObject.GetComponent<TextLocalizerUI>()?.UpdateTextField(
+            game.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetKeys(game);
         if (DeviceClass.IsTall(game.deviceType))
         {

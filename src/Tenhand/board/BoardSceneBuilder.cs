@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenhand.Cards;
 using Tenhand.Core;
 using Tenhand.Engine;
+using Tenhand.Localisation;
 using Tenhand.Meta;
 
 namespace Tenhand.Board;
@@ -27,6 +28,7 @@ public static class BoardSceneBuilder
         above.LocalPosition = new Vector3(0f, 4.75f, 0f);
         scene.CreateSprite("FrameTop", above, "ui/frameTop", new Vector2(5.8f, 1.1f), new Vector3(0f, 0f, 5f));
         board.levelNo = scene.CreateText("LevelNo", above, new Vector3(-0.9f, 0f, 4.9f), 0.42f, Color.White);
+        TextLocalizerUI.Attach(board.levelNo, "level_label", updatedInternally: true);
         var keysUI = scene.Create("Keys", above);
         keysUI.LocalPosition = new Vector3(1.55f, 0f, 4.9f);
         for (var i = 0; i < 3; i++)
@@ -91,7 +93,7 @@ public static class BoardSceneBuilder
         failBall.SetActive(false);
         barComponent.failBallImage = failBall;
         var message = scene.CreateText("PerfectMessage", boardObj, new Vector3(0f, 0.8f, -6f), 0.7f, Color.FromBytes(255, 225, 120));
-        message.Text = "Perfect!";
+        TextLocalizerUI.Attach(message, "perfect");
         message.OutlineColor = Color.FromBytes(90, 50, 10);
         message.GameObject.LocalScale = Vector3.Zero;
         barComponent.perfectScoreMessage = message.GameObject;
@@ -105,8 +107,9 @@ public static class BoardSceneBuilder
         deck.LocalPosition = MainScene.DeckPosition;
         board.deck = deck;
 
-        (board.tutorialHand, board.tutorialTapCardText) = Hint(scene, deck, boardObj, "TutorialHand", new Vector2(2.3f, 2.8f),
-            new Vector3(-1.65f, 0.2f, -0.5f), "Tap a glowing card to play it");
+        (board.tutorialHand, var tapHint) = Hint(scene, deck, boardObj, "TutorialHand", new Vector2(2.3f, 2.8f), new Vector3(-1.65f, 0.2f, -0.5f));
+        TextLocalizerUI.Attach(tapHint, "tutorial_tap_card");
+        board.tutorialTapCardText = tapHint.GameObject;
 
         BuildBomb(scene, board, boardObj);
         BuildKey(scene, board, boardObj);
@@ -118,8 +121,9 @@ public static class BoardSceneBuilder
             chain.SortingOrder = 20;
         });
 
-        (board.tutorialDragHand, board.tutorialCardHolderText) = Hint(scene, boardObj, boardObj, "TutorialDragHand", new Vector2(1.6f, 1.6f),
-            new Vector3(-1.9f, -4.15f, -4f), "Drag the card into the holder to keep it for later");
+        (board.tutorialDragHand, var holderHint) = Hint(scene, boardObj, boardObj, "TutorialDragHand", new Vector2(1.6f, 1.6f), new Vector3(-1.9f, -4.15f, -4f));
+        TextLocalizerUI.Attach(holderHint, "tutorial_card_holder");
+        board.tutorialCardHolderText = holderHint.GameObject;
 
         board.confettiFX = Effect(scene, "ConfettiFX", boardObj, "confetti", Color.White);
         board.confettiFX.GameObject.LocalPosition = new Vector3(0f, 2f, -6f);
@@ -128,8 +132,9 @@ public static class BoardSceneBuilder
         return board;
     }
 
-    // A tutorial hint: a pulsing glow where the player should act, and a line of text; both start hidden.
-    private static (GameObject Glow, GameObject Line) Hint(Scene scene, GameObject glowParent, GameObject textParent, string name, Vector2 size, Vector3 local, string text)
+    // A tutorial hint: a pulsing glow where the player should act, and a line of text for the caller to localise;
+    // both start hidden.
+    private static (GameObject Glow, TextRenderer Line) Hint(Scene scene, GameObject glowParent, GameObject textParent, string name, Vector2 size, Vector3 local)
     {
         var glow = scene.CreateSprite(name, glowParent, "ui/glow", size, local, 50);
         // In front of the card, faint enough for its number to read through.
@@ -137,10 +142,9 @@ public static class BoardSceneBuilder
         glow.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         glow.SetActive(false);
         var line = scene.CreateText(name + "Text", textParent, new Vector3(0f, -1.55f, -4f), 0.34f, Color.White);
-        line.Text = text;
         line.OutlineColor = Color.Black.WithAlpha(0.6f);
         line.GameObject.SetActive(false);
-        return (glow, line.GameObject);
+        return (glow, line);
     }
 
     // The extra card holder on the left of the user card and the trash can on its right, regular levels only.

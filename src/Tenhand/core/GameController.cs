@@ -248,15 +248,20 @@ public sealed class GameController : Component
         return defaultValue;
     }
 
-    // The system language becomes the stored language while the first tutorial is not done; the localisation
-    // table fills this in.
+    // The system language becomes the stored language while the first tutorial is not done, so a choice made
+    // before that is replaced at the next start.
     private void DetectSystemLanguage()
     {
+        var code = Localisation.SystemLanguageMap.CodeFor(Scene.Platform.Device.SystemLanguage);
+        Prefs.SetString(Localisation.LocalizationManager.PreferenceKey, code);
+        Prefs.Save();
     }
 
-    // Loads the active language's texts; the localisation table fills this in.
+    // Starts the run's localisation on its store and texts, then loads the stored language's texts.
     private void LoadActiveLanguage()
     {
+        Localisation.LocalizationManager.StartRun(Prefs, Scene.Platform.TextResources);
+        Localisation.LocalizationManager.GetActiveLanguage();
     }
 
     // Builds the store's item states and locked lists, card sets then backgrounds, on this run's store, shared

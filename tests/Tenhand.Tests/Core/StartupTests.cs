@@ -74,7 +74,8 @@ public sealed class StartupTests : IDisposable
             .. Enumerable.Range(0, StoreItems.noOfCardSets).Select(n => "cardSetState_" + n),
             .. Enumerable.Range(0, StoreItems.noOfBackgrounds).Select(n => "bgState_" + n),
         ];
-        Assert.Equal(expected.Concat(itemStates), prefs.Keys);
+        // The system language is stored between the saved state and the catalogue.
+        Assert.Equal(expected.Append("activeLanguage").Concat(itemStates), prefs.Keys);
         Assert.All(itemStates, k => Assert.Equal(k.EndsWith("_0", StringComparison.Ordinal) ? "unlocked" : "locked", prefs[k].GetString()));
         Assert.Equal(1, prefs["currentLevel"].GetInt32());
         Assert.Equal(1, prefs["HapticOn"].GetInt32());

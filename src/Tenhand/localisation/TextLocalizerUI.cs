@@ -1,0 +1,121 @@
+using Tenhand.Engine;
+
+namespace Tenhand.Localisation;
+
+/// <summary>
+/// Keeps the text on its object in the active language: the text of <see cref="key"/>, or for a field filled by
+/// code (<see cref="updatedInternally"/>) the key's pattern with the last variable, in the font group of the
+/// language. It follows every language change while its object is shown and catches up when it is shown again.
+/// </summary>
+public sealed class TextLocalizerUI : Component
+{
+    /// <summary>The text on the same object, looked up when the component is created.</summary>
+    public TextRenderer? textField;
+
+    /// <summary>Localisation key; empty for a field whose text is not localised (it still follows the font).</summary>
+    public string key = "";
+
+    /// <summary>The text is a pattern filled by code through <see cref="UpdateTextField"/>.</summary>
+    public bool updatedInternally;
+
+    /// <summary>True until the first refresh on the first frame.</summary>
+    public bool start = true;
+
+    /// <summary>The variables of the last <see cref="UpdateTextField"/>; null until then.</summary>
+    public string[]? variables;
+
+    /// <summary>
+    /// Localises an existing text by key, in one line for scene builders. A pattern field
+    /// (<paramref name="updatedInternally"/>) keeps its authored text until code fills it.
+    /// </summary>
+    public static TextLocalizerUI Attach(TextRenderer text, string key, bool updatedInternally = false)
+    {
+        var field = text.GameObject.AddComponent<TextLocalizerUI>();
+        field.textField = text;
+        field.key = key;
+        field.updatedInternally = updatedInternally;
+        return field;
+    }
+
+    /// <summary>
+    /// Remembers the variables and shows the key's pattern with the first one in place of {0}. When the key has no
+    /// text in the active language the variable is shown alone: a bare level number beats an empty label.
+    /// </summary>
+    public void UpdateTextField(params string[] vars)
+    {
+        variables = vars;
+        SetFont();
+        ShowPattern();
+    }
+
+    /// <summary>Refreshes font and text: the key's text, or the pattern with the remembered variables.</summary>
+    public void SetTextField()
+    {
+        SetFont();
+        if (textField is null)
+        {
+            return;
+        }
+        if (key.Length > 0 && !updatedInternally)
+        {
+            textField.Text = LocalizationManager.GetLocalizedValue(key) ?? "";
+        }
+        else if (variables is not null && updatedInternally)
+        {
+            ShowPattern();
+        }
+    }
+
+    /// <summary>The same as <see cref="SetTextField"/>; called when the object is shown again.</summary>
+    public void ResetTextField() => SetTextField();
+
+    /// <summary>Sets the font group of the active language.</summary>
+    public void SetFont()
+    {
+        if (textField is not null)
+        {
+            textField.FontGroup = (int)LanguageFonts.FontFor(LocalizationManager.activeLanguage);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        textField ??= GameObject.GetComponent<TextRenderer>();
+        if (textField is null)
+        {
+            Console.Error.WriteLine($"tenhand: the localised field \"{key}\" on {GameObject.Name} has no text; it stays blank");
+        }
+        Listen(LocalizationManager.OnLanguageChanged, SetTextField);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (!start)
+        {
+            ResetTextField();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (start)
+        {
+            SetTextField();
+            start = false;
+        }
+    }
+
+    private void ShowPattern()
+    {
+        if (textField is null)
+        {
+            return;
+        }
+        var variable = variables is { Length: > 0 } ? variables[0] ?? "" : "";
+        var pattern = key.Length > 0 ? LocalizationManager.GetLocalizedValue(key) : null;
+        textField.Text = pattern is null ? variable : TextPattern.Fill(pattern, variable);
+    }
+}
