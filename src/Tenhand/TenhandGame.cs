@@ -85,6 +85,10 @@ public sealed class TenhandGame
         BoardController.instance = null;
         Menus.MenuController.instance = null;
         CollectionItems.activeCollectionNo = 0;
+        Array.Clear(CollectionItems.rewardClaimed);
+        StoreManager.OnChangeActiveItem.Clear();
+        StoreManager.OnUnlockNewItem.Clear();
+        Localisation.LocalizationManager.ResetRunState();
         CardConfigurationManager.OnEnableBonusButton.Clear();
         CardConfigurationManager.OnProcessBonus.Clear();
         Cards.CardManager.OnStopBombTimer.Clear();
@@ -92,5 +96,6 @@ public sealed class TenhandGame
         QXAdvertisementManager.ResetRunState();
         StoreItems.activeCardSetNo = 0;
         StoreItems.activeBgNo = 0;
+        StoreItems.unlockItemCounter = 0;
     }
 }

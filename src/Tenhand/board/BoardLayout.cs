@@ -55,6 +55,28 @@ public sealed class BoardLayout(BoardController board)
         }
     }
 
+    /// <summary>Shows the equipped background at once, in place of whichever was shown; the default is the first calm one.</summary>
+    public void ShowEquippedBackground()
+    {
+        foreach (var bg in board.backgrounds)
+        {
+            bg.SetActive(false);
+        }
+        foreach (var bg in board.storeBackgrounds)
+        {
+            bg.SetActive(false);
+        }
+        var equipped = StoreItems.activeBgNo;
+        if (equipped != 0 && equipped < board.storeBackgrounds.Count)
+        {
+            board.storeBackgrounds[equipped].SetActive(true);
+        }
+        else if (board.backgrounds.Count > 0)
+        {
+            board.backgrounds[0].SetActive(true);
+        }
+    }
+
     /// <summary>The challenge's frame: no frame above, the one below lower down, challenge boosters, the default look.</summary>
     public void LayOutChallenge(GameController game)
     {
@@ -119,7 +141,8 @@ public sealed class BoardLayout(BoardController board)
         }
     }
 
-    private void ShowUserCardLook(int cardSet)
+    /// <summary>Shows the user card of a card set.</summary>
+    public void ShowUserCardLook(int cardSet)
     {
         var looks = board.userCards;
         for (var i = 0; i < looks.Count; i++)

@@ -23,6 +23,14 @@ public static class BoardSceneBuilder
             bg.SetActive(false);
             board.backgrounds.Add(bg);
         }
+        // Indexed by item number; 0 is the default, drawn from the board's own backgrounds instead.
+        for (var n = 0; n < Meta.StoreItems.noOfBackgrounds; n++)
+        {
+            var bg = scene.CreateSprite("StoreBackground" + n, boardObj, Meta.ThumbnailNames.Background(n), new Vector2(12f, 14f), new Vector3(0f, 0f, 50f), -1000);
+            bg.SetActive(false);
+            board.storeBackgrounds.Add(bg);
+        }
+        boardObj.AddComponent<ActiveItemWatcher>();
 
         var above = scene.Create("AboveDeck", boardObj);
         above.LocalPosition = new Vector3(0f, 4.75f, 0f);

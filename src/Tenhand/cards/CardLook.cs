@@ -59,6 +59,25 @@ public static class CardLook
         }
     }
 
+    /// <summary>Shows a newly equipped card set on a card without turning it: a face-down card keeps its face hidden.</summary>
+    public static void Refresh(CardManager card)
+    {
+        var numberShown = card.cardValueText?.GameObject.ActiveSelf ?? false;
+        var signShown = card.signText?.GameObject.ActiveSelf ?? false;
+        var hadFace = card.body?.Sprite is not null;
+        Show(card, false);
+        if (card.FaceUp)
+        {
+            return;
+        }
+        card.cardValueText?.GameObject.SetActive(numberShown);
+        card.signText?.GameObject.SetActive(signShown);
+        if (!hadFace && card.body is { } body)
+        {
+            body.Sprite = null;
+        }
+    }
+
     /// <summary>Hides the face picture, number, sign and chain marks so another value can be shown; the back stays.</summary>
     public static void Clear(CardManager card)
     {

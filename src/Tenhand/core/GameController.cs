@@ -1,4 +1,6 @@
+using Tenhand.Board;
 using Tenhand.Engine;
+using Tenhand.Menus;
 using Tenhand.Meta;
 using Tenhand.Platform;
 
@@ -195,6 +197,74 @@ public sealed class GameController : Component
         {
             obj.SetActive(false);
         }
+    }
+
+    /// <summary>Offers the rating popup when the rating rule says it is due, and saves what the rule changed.</summary>
+    public void ShowRatePopup()
+    {
+        var outcome = RatingRule.Decide(new RatingRule.Input(rated, ratePopupShown, gamesPlayed, showRatePopupAfter,
+            gameMode == GameMode.challenge, currentLevel, Scene.Platform.Device.NetworkReachable));
+        ratePopupShown = outcome.RatePopupShown;
+        gamesPlayed = outcome.GamesPlayed;
+        showRatePopupAfter = outcome.ShowRatePopupAfter;
+        if (outcome.SaveRatePopupShown)
+        {
+            Prefs.SetInt("ratePopupShown", 1);
+            Prefs.Save();
+        }
+        if (outcome.SaveGamesPlayed)
+        {
+            Prefs.SetInt("gamesPlayed", gamesPlayed);
+            Prefs.Save();
+        }
+        if (outcome.Open)
+        {
+            MenuController.instance?.OpenRatePopup();
+        }
+    }
+
+    /// <summary>Opens the game's store page; only an http or https link from the settings is ever opened.</summary>
+    public void RequestStoreReview() => Scene.Platform.Links.Open(AttributionTracker.Settings.StoreUrl);
+
+    /// <summary>A see-the-future video paid: the stock becomes the rewarded count (replaced, not added to).</summary>
+    public void ActivateBonus()
+    {
+        seeFutureBonusCount = RemoteConfig.GetInstance().GetInt("rewarded_see_future_bonus_count", 3);
+        Prefs.SetInt("seeFutureBonusCount", seeFutureBonusCount);
+        Prefs.Save();
+        SendSeeFutureEvent("booster_tapped");
+    }
+
+    /// <summary>Uses a stored see-the-future; the first use on level 3 also ends its tutorial.</summary>
+    public void UseBonus()
+    {
+        if (currentLevel == 3 && showSeeFutureButton && !seeFutureTutorialShown)
+        {
+            BoardController.instance?.FinishSeeFutureTutorial();
+        }
+    }
+
+    /// <summary>Takes one see-the-future use after at least one card was shown.</summary>
+    public void ProcessUsedBonus()
+    {
+        if (seeFutureBonusCount >= 1)
+        {
+            seeFutureBonusCount--;
+            Prefs.SetInt("seeFutureBonusCount", seeFutureBonusCount);
+            Prefs.Save();
+        }
+        SendSeeFutureEvent("booster_activated");
+    }
+
+    // Sent whatever the analytics gate says.
+    private static void SendSeeFutureEvent(string name)
+    {
+        var board = BoardController.instance;
+        Korvex.Event(name, instance?.currentLevel ?? 0, Params.New()
+            .Set("level_type", board?.levelType ?? "normal_level")
+            .Set("booster_type", "future")
+            .Set("hand_score", board?.userCardValue ?? 10)
+            .Set("remaining_card", board?.deckManager?.cards.Count ?? 0));
     }
 
     /// <summary>Starts a fade of the dark layer from black to clear.</summary>

@@ -1,21 +1,109 @@
 using System.Numerics;
 using Tenhand.Engine;
+using Tenhand.Platform;
 
 namespace Tenhand.Menus;
 
-/// <summary>A tappable menu button: a short press animation, then the named menu operation.</summary>
+/// <summary>
+/// A tappable menu button: a short press animation, then the named menu operation. A video button is greyed out
+/// and untouchable while no video is ready; a button with a dot lights it when there is something new behind it.
+/// </summary>
 public sealed class ButtonManager : Component
 {
+    public bool isRateStarButton;
+    public int starNo;
+    public bool isCollectionClaimButton;
+    public Meta.CollectionManager? collectionMngr;
     public string methodName = "";
     public GameObject? buttonObject;
+    public GameObject? buttonOff;
     public TouchArea? coll;
+    public GameObject? buttonIndicator;
     public float waitTime = 0.1f;
 
-    /// <inheritdoc />
-    protected override void OnEnable() => Scene.Input.Tap += OnTap;
+    /// <summary>An action of the screen itself (a store page arrow) instead of a menu operation; null for most buttons.</summary>
+    public Action? localAction;
 
     /// <inheritdoc />
-    protected override void OnDisable() => Scene.Input.Tap -= OnTap;
+    protected override void Awake()
+    {
+        coll ??= GameObject.GetComponent<TouchArea>();
+        Listen(AdManager.OnMakeButtonAvailable, SetButtonOn);
+        Listen(AdManager.OnMakeButtonUnavailable, SetButtonOff);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        Scene.Input.Tap += OnTap;
+        Scene.Input.TouchStart += OnTouchStart;
+        SetButton();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        Scene.Input.Tap -= OnTap;
+        Scene.Input.TouchStart -= OnTouchStart;
+    }
+
+    /// <summary>Greys out a video button when no video is ready, and re-evaluates the dot shortly after showing.</summary>
+    public void SetButton()
+    {
+        if (buttonOff is not null)
+        {
+            ShowVideoReady(QXAdvertisementManager.RewardedVideoReady);
+        }
+        if (buttonIndicator is not null)
+        {
+            buttonIndicator.SetActive(false);
+            Invoke(nameof(SetButtonIndicator), 0.75f);
+        }
+    }
+
+    /// <summary>A video became ready.</summary>
+    public void SetButtonOn()
+    {
+        if (buttonOff is not null)
+        {
+            ShowVideoReady(true);
+        }
+    }
+
+    /// <summary>No video is ready any more.</summary>
+    public void SetButtonOff()
+    {
+        if (buttonOff is not null)
+        {
+            ShowVideoReady(false);
+        }
+    }
+
+    private void ShowVideoReady(bool ready)
+    {
+        buttonOff!.SetActive(!ready);
+        if (coll is not null)
+        {
+            coll.Enabled = ready;
+        }
+    }
+
+    /// <summary>Lights the dot when the button's screen has something for the player.</summary>
+    public void SetButtonIndicator()
+    {
+        if (buttonIndicator is not null)
+        {
+            buttonIndicator.SetActive(GameObject.Name == "CollectionsButton" ? ButtonDots.CollectionsDue() : ButtonDots.StoreDue());
+        }
+    }
+
+    private void OnTouchStart(Gesture gesture)
+    {
+        if (isRateStarButton && ReferenceEquals(gesture.PickedObject, GameObject))
+        {
+            MenuController.instance?.ratePopupManager?.SetRateStar(starNo);
+        }
+    }
 
     private void OnTap(Gesture gesture)
     {
@@ -34,7 +122,21 @@ public sealed class ButtonManager : Component
         }
     }
 
-    private void Act() => MenuController.instance?.CallMethod(methodName);
+    private void Act()
+    {
+        if (localAction is not null)
+        {
+            localAction();
+        }
+        else if (isCollectionClaimButton)
+        {
+            collectionMngr?.ClaimReward();
+        }
+        else
+        {
+            MenuController.instance?.CallMethod(methodName);
+        }
+    }
 
     private IEnumerator<Wait> PressButton()
     {

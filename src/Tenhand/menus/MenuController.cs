@@ -1,13 +1,13 @@
-using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Engine;
-using Tenhand.Platform;
+using Tenhand.Meta;
 
 namespace Tenhand.Menus;
 
 /// <summary>
 /// Owner of everything on screen that is not the board, and the target of every button: operations are named
-/// and run 0.1 s after they are asked for.
+/// and run 0.1 s after they are asked for. The screens' transitions live in <see cref="ScreenFlow"/>, what a watched
+/// video pays in <see cref="RewardDispatch"/>; this component holds the scene's references and the shared state.
 /// </summary>
 public sealed class MenuController : Component
 {
@@ -15,52 +15,80 @@ public sealed class MenuController : Component
     public static MenuController? instance;
 
     private readonly List<string> _requested = new();
+    private ScreenFlow? _flow;
+    private RewardDispatch? _rewards;
 
     public GameObject? home;
-    public TextRenderer? homeLevelText;
     public GameObject? successPopup;
-    public TextRenderer? successGemsText;
     public GameObject? failPopup;
-    public TextRenderer? failTitle;
-    public TextRenderer? failLine;
     public GameObject? tutorialPopup;
+    public GameObject? unlockItemPopup;
+    public GameObject? chestPopup;
+    public GameObject? ratePopup;
+    public GameObject? settingsMenuPopup;
+    public GameObject? settingsMenuButton;
+    public GameObject? collectionsPopup;
+    public GameObject? challengePopup;
+    public PerfectFinishPopupManager? perfectFinishPopupManager;
     public TextRenderer? tutorialCardText;
     public TextRenderer? totalGemCountText;
     public GameObject? totalGemCount;
+    public FailPopupManager? progressBarManager;
+    public Animator? popupAnimator;
+    public SettingsMenuManager? settingsMenuManager;
+    public StoreManager? cardStoreManager;
+    public StoreManager? bgStoreManager;
+    public ChestManager? chestManager;
+    public HomeDisplayManager? homeDisplayManager;
+    public GameEndPopupManager? gameEndPopupManager;
+    public RateManager? ratePopupManager;
+    public List<GameObject> homeButtons = new();
+    public List<TouchArea> successPopupButtons = new();
+    public List<TouchArea> failPopupButtons = new();
+    public GameObject? loseItButton;
+    public PopupItemManager? unlockPopup_cardSetItem;
+    public PopupItemManager? unlockPopup_backgroundItem;
+    public GameObject? cardSetUnlockMessage;
+    public GameObject? backgroundUnlockMessage;
     public TouchArea? tutorialPopupButton;
+
+    /// <summary>Kind of item the unlock offer shows.</summary>
+    public ItemType itemToUnlock;
+    public int cardSetItemToUnlock;
+    public int bgItemToUnlock;
+
+    /// <summary>Pending-reward flags: each is set by its video request and settled by the next outcome.</summary>
+    public bool revive, getFreeGems, getFreeKeys, doubleGems, unlockCardSetItem, unlockBgItem, unlockRandomCardSet,
+        unlockRandomBackground, seeFuture;
+
+    /// <summary>Return flags: the screen hidden to make room for another, shown again when that one closes.</summary>
+    public bool setSuccessPopupActive, setChestPopupActive, perfectFinishPopupActive;
 
     /// <summary>Operations asked for through <see cref="CallMethod"/> in this scene, in order.</summary>
     public IReadOnlyList<string> Requested => _requested;
 
-    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
+    internal static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
+
+    internal ScreenFlow Flow => _flow ??= new ScreenFlow(this);
+
+    internal RewardDispatch Rewards => _rewards ??= new RewardDispatch(this);
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        Singleton.Claim(ref instance, this);
-    }
-
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        UpdateTotalGemCount(0);
-        Game.PlayFadeOutAnimation();
-        if (!Game.startGame)
+        if (Singleton.Claim(ref instance, this))
         {
-            home?.SetActive(true);
-            totalGemCount?.SetActive(true);
-            if (homeLevelText is not null)
-            {
-                homeLevelText.Text = "Level " + Game.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
+            Listen(AdManager.OnAdSuccess, ReceiveReward);
+            Listen(AdManager.OnAdFail, ResetRewardVariables);
+            Listen(AdManager.OnAdShown, SendEvent);
         }
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        Singleton.Release(ref instance, this);
-    }
+    protected override void Start() => Flow.StartScene();
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Runs the named operation 0.1 s from now; a name that is no operation is ignored.</summary>
     public void CallMethod(string methodName)
@@ -75,7 +103,16 @@ public sealed class MenuController : Component
     /// <summary>True when an operation of that name can be asked for.</summary>
     public bool IsOperation(string methodName) => MenuOperations.Find(methodName) is not null;
 
-    /// <summary>Adds gems (spends them when negative), prints the total and saves it.</summary>
+    /// <summary>Runs a named operation after a delay, as the operations' own follow-ups do.</summary>
+    internal void RunLater(string methodName, float delay)
+    {
+        if (MenuOperations.Find(methodName) is { } operation)
+        {
+            Invoke(methodName, () => operation(this), delay);
+        }
+    }
+
+    /// <summary>Adds gems (spends them when negative), prints the total and saves it. The one writer of the total.</summary>
     public void UpdateTotalGemCount(int gemCount)
     {
         var game = Game;
@@ -89,151 +126,70 @@ public sealed class MenuController : Component
         prefs.Save();
     }
 
-    /// <summary>Starts the regular level.</summary>
-    public void Play()
-    {
-        Game.gameMode = GameMode.regular;
-        Game.startGame = true;
-        LoadMainScene();
-    }
+    /// <summary>Switches between the card-set and the background store screen.</summary>
+    public void ChangeTab(ItemType oldTab, ItemType newTab) => Flow.ChangeTab(oldTab, newTab);
 
-    /// <summary>Starts the daily challenge.</summary>
-    public void PlayDailyChallenge()
-    {
-        Game.gameMode = GameMode.challenge;
-        Game.startGame = true;
-        LoadMainScene();
-    }
-
-    /// <summary>Continues after a cleared level: the next level, or home after a challenge.</summary>
-    public void PlayNextLevel()
-    {
-        var game = Game;
-        if (game.gameMode == GameMode.regular && game.readyToSendKorvexEvents)
-        {
-            Korvex.Event("level_completed_claimx5_skipped", game.currentLevel - 1);
-        }
-        if (game.gameMode == GameMode.challenge)
-        {
-            game.gameMode = GameMode.regular;
-            game.startGame = false;
-        }
-        else
-        {
-            game.startGame = true;
-        }
-        LoadMainScene();
-    }
-
-    /// <summary>Replays the failed level in the same mode.</summary>
-    public void PlayCurrentLevel()
-    {
-        var game = Game;
-        if (game.readyToSendKorvexEvents)
-        {
-            Korvex.Event("second_chance_no_tapped", game.currentLevel,
-                Params.New().Set("level_type", BoardController.instance?.levelType ?? "normal_level"));
-        }
-        game.startGame = true;
-        LoadMainScene();
-    }
-
-    /// <summary>Returns to the home screen.</summary>
-    public void GoToHomeScreen()
-    {
-        Game.gameMode = GameMode.regular;
-        Game.startGame = false;
-        LoadMainScene();
-    }
-
-    /// <summary>Reloads the scene.</summary>
+    public void Play() => LevelLaunch.Play(this);
+    public void PlayDailyChallenge() => LevelLaunch.PlayDailyChallenge(this);
+    public void PlayNextLevel() => LevelLaunch.PlayNextLevel(this);
+    public void PlayCurrentLevel() => LevelLaunch.PlayCurrentLevel(this);
+    public void GoToHomeScreen() => LevelLaunch.GoToHomeScreen(this);
     public void LoadMainScene() => Scene.LoadScene(MainScene.Name);
 
-    /// <summary>The level-end chain: for now straight to the success popup with the level's gems.</summary>
-    public void OpenSuccessPopup()
-    {
-        Game.PlayFadeOutAnimation();
-        totalGemCount?.SetActive(true);
-        if (BoardController.instance is { } board)
-        {
-            // The perfect-finish popup belongs to the collections; until then the flag is simply consumed.
-            board.perfectFinish = false;
-            if (successGemsText is not null)
-            {
-                successGemsText.Text = "+" + board.currentGemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-        successPopup?.SetActive(true);
-    }
+    public void OpenSuccessPopup() => Flow.OpenSuccessPopup();
+    public void OpenFailPopup() => Flow.OpenFailPopup();
+    public void CloseFailPopup() => Flow.CloseFailPopup();
+    public void OpenPerfectFinishPopup() => Flow.OpenPerfectFinishPopup();
+    public void ClosePerfectFinishPopup() => Flow.ClosePerfectFinishPopup();
+    public void CollectPuzzlePiece() => Flow.CollectPuzzlePiece();
+    public void OpenChestPopup() => Flow.OpenChestPopup();
+    public void CloseChestPopup() => Flow.CloseChestPopup();
+    public void OpenUnlockItemPopup() => Flow.OpenUnlockItemPopup();
+    public void CloseUnlockItemPopup() => Flow.CloseUnlockItemPopup();
+    public void ActivateLoseButton() => loseItButton?.SetActive(true);
+    public void OpenStorePopup() => Flow.OpenStorePopup();
+    public void CloseStorePopup() => Flow.CloseStorePopup();
+    public void ShowCardSetStore() => Flow.ChangeTab(ItemType.background, ItemType.cardSet);
+    public void ShowBgStore() => Flow.ChangeTab(ItemType.cardSet, ItemType.background);
+    public void OpenCollectionsPopup() => Flow.OpenCollectionsPopup();
+    public void CloseCollectionsPopup() => Flow.CloseCollectionsPopup();
+    public void OpenSettingsPopup() => Flow.OpenSettingsPopup();
+    public void CloseSettingsPopup() => Flow.CloseSettingsPopup();
+    public void OpenRatePopup() => Flow.OpenRatePopup();
+    public void CloseRatePopup() => Flow.CloseRatePopup();
+    public void RateGame() => Flow.RateGame();
+    public void ShowRatePopup() => Game.ShowRatePopup();
+    public void OpenTutorialPopup() => Flow.OpenTutorialPopup();
+    public void EnableTutorialPopupCollider() => Flow.EnableTutorialPopupCollider();
+    public void CloseTutorialPopup() => Flow.CloseTutorialPopup();
+    public void ShowChallengePopup() => Flow.ShowChallengePopup();
+    public void ToggleHapticFeedback() => settingsMenuManager?.ToggleHapticFeedback();
+    public void ChangeLanguage() => Flow.ChangeLanguage();
 
-    /// <summary>Shows the fail popup.</summary>
-    public void OpenFailPopup()
-    {
-        Game.PlayFadeOutAnimation();
-        // The bomb fails a level without a fail type of its own.
-        var bomb = BoardController.instance is { failType: "" };
-        if (failTitle is not null)
-        {
-            failTitle.Text = bomb ? "Boom!" : "Out of bounds!";
-        }
-        if (failLine is not null)
-        {
-            failLine.Text = bomb ? "The bomb went off before you played its card." : "Your hand must stay between 0 and 21.";
-        }
-        failPopup?.SetActive(true);
-    }
+    public void DisableHomeButtons() => ControlGroups.Show(homeButtons, false);
+    public void EnableHomeButtons() => ControlGroups.Show(homeButtons, true);
+    public void DisableSettingsButton() => settingsMenuButton?.SetActive(false);
+    public void EnableSettingsButton() => settingsMenuButton?.SetActive(true);
+    public void DisableSuccessPopupButtons() => ControlGroups.Enable(successPopupButtons, false);
+    public void EnableSuccessPopupButtons() => ControlGroups.Enable(successPopupButtons, true);
+    public void DisableFailPopupButtons() => ControlGroups.Enable(failPopupButtons, false);
+    public void EnableFailPopupButtons() => ControlGroups.Enable(failPopupButtons, true);
 
-    /// <summary>Plays the daily challenge banner.</summary>
-    public void ShowChallengePopup()
-    {
-    }
+    public void WatchAdToRevive() => Rewards.WatchAdToRevive();
+    public void WatchAdToSeeFuture() => Rewards.WatchAdToSeeFuture();
+    public void WatchAdToUnlockItem() => Rewards.WatchAdToUnlockItem();
+    public void WatchAdToUnlockRandomCardSet() => Rewards.WatchAdToUnlockRandomCardSet();
+    public void WatchAdToUnlockRandomBackground() => Rewards.WatchAdToUnlockRandomBackground();
+    public void WatchAdToGetGems() => Rewards.WatchAdToGetGems();
+    public void WatchAdToDoubleGems() => Rewards.WatchAdToDoubleGems();
+    public void WatchAdToGetKeys() => Rewards.WatchAdToGetKeys();
+    public void ReceiveReward() => Rewards.ReceiveReward();
+    public void ResetRewardVariables() => Rewards.ResetRewardVariables();
+    public void SendEvent() => Rewards.SendEvent();
+    public void UnlockRandomCardSet() => Rewards.UnlockRandomItem(cardStoreManager);
+    public void UnlockRandomBackground() => Rewards.UnlockRandomItem(bgStoreManager);
+    public void DetermineUnlockItem() => Rewards.DetermineUnlockItem();
 
-    /// <summary>Opens the popup that ends the first tutorial; it can be closed after 2.5 s.</summary>
-    public void OpenTutorialPopup()
-    {
-        var game = Game;
-        if (tutorialPopup is null)
-        {
-            return;
-        }
-        if (DeviceClass.IsTall(game.deviceType))
-        {
-            tutorialPopup.Position = new System.Numerics.Vector3(0f, -0.3f, 0f);
-        }
-        if (tutorialCardText is not null && BoardController.instance is { } board)
-        {
-            tutorialCardText.Text = board.cardTextValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        tutorialPopup.SetActive(true);
-        Invoke(nameof(EnableTutorialPopupCollider), 2.5f);
-    }
-
-    /// <summary>Lets the tutorial popup's button be touched.</summary>
-    public void EnableTutorialPopupCollider()
-    {
-        if (tutorialPopupButton is not null)
-        {
-            tutorialPopupButton.Enabled = true;
-        }
-    }
-
-    /// <summary>Closes the tutorial popup and hands the board to the player; without the popup up it does nothing.</summary>
-    public void CloseTutorialPopup()
-    {
-        // Handing the board back from anywhere else would reopen input on a failed or finished level.
-        if (tutorialPopup is not { ActiveSelf: true })
-        {
-            return;
-        }
-        var game = Game;
-        tutorialPopup.SetActive(false);
-        game.firstTutorialShown = true;
-        var prefs = Scene.Platform.Preferences;
-        prefs.SetInt("firstTutorialShown", 1);
-        prefs.Save();
-        if (BoardController.instance is { } board)
-        {
-            board.gameInProgress = true;
-        }
-    }
+    /// <summary>Picks the offered item of a kind and shows its picture.</summary>
+    public void DetermineUnlockItemNo(ItemType itemType) => Rewards.DetermineUnlockItemNo(itemType);
 }

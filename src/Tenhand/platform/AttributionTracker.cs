@@ -21,6 +21,27 @@ public static class AttributionTracker
         /// <summary>A video started while a card waits for a paid trash, or the trash control waits for its video.</summary>
         public const string TrashVideoShown = "trash_video_shown";
 
+        /// <summary>A video started while a revive is pending.</summary>
+        public const string ReviveVideoShown = "revive_video_shown";
+
+        /// <summary>A video started while an offered or a random card-set unlock is pending.</summary>
+        public const string CardSetUnlockVideoShown = "card_set_unlock_video_shown";
+
+        /// <summary>A video started while 50 free gems are pending.</summary>
+        public const string FreeGemsVideoShown = "free_gems_video_shown";
+
+        /// <summary>A video started while claim x5 is pending.</summary>
+        public const string ClaimX5VideoShown = "claim_x5_video_shown";
+
+        /// <summary>A video started for free keys before any were taken in this chest room.</summary>
+        public const string FirstFreeKeysVideoShown = "first_free_keys_video_shown";
+
+        /// <summary>A video started for free keys after one free-keys payment.</summary>
+        public const string SecondFreeKeysVideoShown = "second_free_keys_video_shown";
+
+        /// <summary>A store's gem button passed its page test, whether or not the player can pay.</summary>
+        public const string GemRandomUnlockAttempted = "gem_random_unlock_attempted";
+
         /// <summary>The role of a cleared milestone level, e.g. "level_10_cleared".</summary>
         public static string LevelCleared(int level) => $"level_{level}_cleared";
     }

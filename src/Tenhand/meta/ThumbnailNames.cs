@@ -1,0 +1,24 @@
+namespace Tenhand.Meta;
+
+/// <summary>Sprite names of the items' pictures, built once.</summary>
+public static class ThumbnailNames
+{
+    private static readonly string[] CardSets = Names("card/back/", StoreItems.noOfCardSets);
+    private static readonly string[] Backgrounds = Names("bg/store/", StoreItems.noOfBackgrounds);
+
+    /// <summary>The picture of a card set: its card back.</summary>
+    public static string CardSet(int n) => CardSets[n];
+
+    /// <summary>The picture of a background.</summary>
+    public static string Background(int n) => Backgrounds[n];
+
+    private static string[] Names(string prefix, int count)
+    {
+        var names = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            names[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return names;
+    }
+}
