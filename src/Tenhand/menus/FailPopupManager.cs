@@ -25,6 +25,12 @@ public sealed class FailPopupManager : Component
     public GameObject? challengeFailPopupMessage;
     public TextLocalizerUI? failPopupLevelNoText;
 
+    /// <summary>Hides the turning left half where it passes the emptied right side; shown with the right half gone.</summary>
+    public GameObject? ringCover;
+
+    /// <summary>The countdown badge on the revive button.</summary>
+    public ButtonCountDownManager? countDown;
+
     /// <summary>The caption per way of losing: over 21, under 0, the bomb.</summary>
     public TextLocalizerUI? failReasonText;
 
@@ -113,6 +119,7 @@ public sealed class FailPopupManager : Component
             if (progressBarRightPart is { ActiveSelf: true })
             {
                 progressBarRightPart.SetActive(false);
+                ringCover?.SetActive(true);
             }
             Roll(progressBarLeftPart, 360f * (0.5f - progress));
         }
@@ -135,6 +142,7 @@ public sealed class FailPopupManager : Component
                 half.LocalRotation = Quaternion.Identity;
             }
         }
+        ringCover?.SetActive(false);
         // A new window is open again, so the revive button must not keep its closed look.
         watchAdButton_Off?.SetActive(false);
     }

@@ -101,14 +101,20 @@ internal static class LevelEndPopupBuilder
         var revive = scene.Create("Revive", content);
         revive.LocalPosition = new Vector3(0f, 0f, -0.02f);
         MenuWidgets.Image(scene, revive, "RingTrack", "ui/reviveRingTrack", new Vector2(3f, 3f), new Vector3(0f, 0f, 0.01f));
-        manager.progressBarRightPart = MenuWidgets.Image(scene, revive, "RingRight", "ui/reviveRingHalf", new Vector2(3f, 3f), Vector3.Zero);
-        manager.progressBarLeftPart = MenuWidgets.Image(scene, revive, "RingLeft", "ui/reviveRingHalf", new Vector2(3f, 3f), new Vector3(0f, 0f, 0.005f));
-        // The left half starts as the right half turned half a turn, so that both sweep the same way.
-        manager.progressBarLeftPart.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        // Back to front: the groove, the left half, the right half, then the cover that hides the left half where it
+        // swings past the top in the second half of the countdown.
+        var left = scene.Create("RingLeft", revive);
+        left.LocalPosition = new Vector3(0f, 0f, 0.006f);
+        MenuWidgets.Image(scene, left, "Half", "ui/reviveRingHalf", new Vector2(3f, 3f), Vector3.Zero)
+            .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        manager.progressBarLeftPart = left;
+        manager.progressBarRightPart = MenuWidgets.Image(scene, revive, "RingRight", "ui/reviveRingHalf", new Vector2(3f, 3f), new Vector3(0f, 0f, 0.004f));
+        manager.ringCover = MenuWidgets.Image(scene, revive, "RingCover", "ui/reviveRingCover", new Vector2(3f, 3f), new Vector3(0f, 0f, 0.002f));
+        manager.ringCover.SetActive(false);
         var reviveButton = ReviveButton(scene, revive);
         var off = MenuWidgets.Image(scene, revive, "ClosedLook", "ui/reviveOff", new Vector2(2.3f, 2.3f), new Vector3(0f, 0f, -0.1f));
         // Once the window has closed the look takes the taps, so the revive can no longer be bought.
-        off.AddComponent<TouchArea>().Size = new Vector2(2.3f, 2.3f);
+        off.AddComponent<TouchArea>().Size = new Vector2(3f, 3f);
         off.SetActive(false);
         manager.watchAdButton_Off = off;
         manager.reviveButton = revive;
@@ -117,6 +123,7 @@ internal static class LevelEndPopupBuilder
         badge.LocalPosition = new Vector3(1.15f, 1.15f, -0.06f);
         MenuWidgets.Image(scene, badge, "Disc", "ui/buttonRound", new Vector2(0.8f, 0.8f), new Vector3(0f, 0f, 0.01f));
         var countdown = badge.AddComponent<ButtonCountDownManager>();
+        manager.countDown = countdown;
         countdown.loadRing = MenuWidgets.Image(scene, badge, "Ring", "ui/spinner", new Vector2(0.8f, 0.8f), Vector3.Zero);
         countdown.countDownText = scene.CreateText("Digit", badge, new Vector3(0f, 0.02f, -0.01f), 0.36f, MenuWidgets.Ink, "5");
         MenuWidgets.Text(scene, revive, "Hint", "revive_hint", new Vector3(0f, -1.85f, 0f), 0.28f, MenuWidgets.SoftInk);

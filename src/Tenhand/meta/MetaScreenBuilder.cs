@@ -61,8 +61,8 @@ public static class MetaScreenBuilder
         var gemPage = scene.Create("GemPage", popup);
         var buy = MenuWidgets.Button(scene, gemPage, "UnlockRandom" + suffix, "UnlockRandom" + suffix,
             new Vector3(0f, -1.85f, -0.02f), new Vector2(3.4f, 0.9f), "ui/buttonOrange", "random_item_for", "ui/gem", 0.32f);
-        buy.buttonObject!.FindChild("Label")!.GetComponent<TextLocalizerUI>()!.updatedInternally = true;
-        buy.buttonObject!.FindChild("Label")!.GetComponent<TextLocalizerUI>()!.UpdateTextField(store.itemPrice.ToString(CultureInfo.InvariantCulture));
+        store.priceLabel = buy.buttonObject!.FindChild("Label")!.GetComponent<TextLocalizerUI>();
+        store.priceLabel!.updatedInternally = true;
         MenuWidgets.VideoButton(scene, gemPage, "WatchAdToGetGems", nameof(MenuController.WatchAdToGetGems),
             new Vector3(0f, -2.95f, -0.02f), new Vector2(3.4f, 0.9f), "ui/buttonPurple", "plus_50_gems");
         var chestPage = scene.Create("ChestPage", popup);

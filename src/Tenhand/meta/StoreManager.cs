@@ -30,6 +30,7 @@ public sealed class StoreManager : Component
     public List<GameObject> pageControls = new();
     public List<GameObject> tabIndicators = new();
     public TextLocalizerUI? pageCaption;
+    public TextLocalizerUI? priceLabel;
     public List<SpriteRenderer> itemSlots = new();
     public List<GameObject> itemLocks = new();
     public List<GameObject> itemActiveMarks = new();
@@ -68,6 +69,7 @@ public sealed class StoreManager : Component
             pageControls[i].SetActive(i == pageNo - 1);
         }
         pageCaption?.UpdateTextField(pageNo.ToString(CultureInfo.InvariantCulture));
+        priceLabel?.UpdateTextField(itemPrice.ToString(CultureInfo.InvariantCulture));
         var items = itemsOnPage[pageNo - 1];
         var states = itemType == ItemType.cardSet ? StoreItems.cardSetStates : StoreItems.bgStates;
         var active = itemType == ItemType.cardSet ? StoreItems.activeCardSetNo : StoreItems.activeBgNo;

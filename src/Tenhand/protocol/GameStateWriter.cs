@@ -43,6 +43,7 @@ public static class GameStateWriter
         w.WriteNumber("trashBonusCount", gc?.trashBonusCount ?? 0);
         w.WriteString("time", game.Scene.Platform.Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
         WriteFrameStats(w, game.FrameStats.Summarize());
+        MenuStateWriter.Write(w, game.Scene);
         w.WriteStartArray("requested");
         if (MenuController.instance is { } menu)
         {

@@ -157,6 +157,14 @@ public sealed class LineProtocol
                 RunFrames(1);
                 Ok();
                 break;
+            case "tapButton":
+                var hit = MenuCommands.TapButton(_game.Scene, root, RunFrames);
+                Complete(w => w.WriteBoolean("hit", hit));
+                break;
+            case "swipe":
+                MenuCommands.Swipe(_game.Scene, root, FrameStep, RunFrames);
+                Ok();
+                break;
             case "call":
                 var method = CommandArgs.Text(root, "method");
                 var menu = MenuController.instance ?? throw new ProtocolException("there is no menu in this scene");

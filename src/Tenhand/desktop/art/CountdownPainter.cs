@@ -49,6 +49,20 @@ public static class CountdownPainter
         canvas.DrawArc(inner, -90f, 180f, false, shine);
     }
 
+    /// <summary>
+    /// An opaque right half of the groove, in the colour the groove shows on the popup's panel: it hides the part of
+    /// the turning left half that swings past the top once the countdown is more than half gone.
+    /// </summary>
+    public static void RingCover(SKCanvas canvas, SpriteArea area)
+    {
+        var (rect, width) = RingRect(area);
+        var centre = new SKPoint(rect.MidX, rect.MidY);
+        canvas.ClipRect(new SKRect(centre.X, 0f, area.Width, area.Height));
+        using var cover = ArtKit.Stroke(ArtKit.Rgb(0x0A122C), width * 1.25f);
+        cover.StrokeCap = SKStrokeCap.Butt;
+        canvas.DrawArc(rect, -90f, 180f, false, cover);
+    }
+
     /// <summary>The revive button once it has closed: a grey disc with a stopped clock.</summary>
     public static void ReviveOff(SKCanvas canvas, SpriteArea area)
     {

@@ -79,6 +79,7 @@ public static class SpriteArt
         library.Register("ui/dot", TargetPainter.Badge);
         library.Register("ui/reviveRingTrack", CountdownPainter.RingTrack);
         library.Register("ui/reviveRingHalf", CountdownPainter.RingHalf);
+        library.Register("ui/reviveRingCover", CountdownPainter.RingCover);
         library.Register("ui/reviveOff", CountdownPainter.ReviveOff);
         library.Register("ui/spinner", CountdownPainter.Spinner);
         library.Register("ui/logoCards", PicturePainter.LogoCards);

@@ -1,0 +1,108 @@
+using System.Text.Json;
+using Tenhand.Board;
+using Tenhand.Engine;
+using Tenhand.Menus;
+using Tenhand.Meta;
+
+namespace Tenhand.Protocol;
+
+/// <summary>Writes what the menus show: the screens, every button, the fail popup's countdown, the offer and the gem counter.</summary>
+internal static class MenuStateWriter
+{
+    public static void Write(Utf8JsonWriter w, Scene scene)
+    {
+        var menu = MenuController.instance;
+        w.WriteStartArray("screens");
+        if (menu is not null)
+        {
+            Screen(w, "home", menu.home);
+            if (BoardController.instance?.deckManager?.formation is not null && menu.home is not { ActiveSelf: true })
+            {
+                w.WriteStringValue("board");
+            }
+            Screen(w, "successPopup", menu.successPopup);
+            Screen(w, "failPopup", menu.failPopup);
+            Screen(w, "tutorialPopup", menu.tutorialPopup);
+            Screen(w, "unlockItemPopup", menu.unlockItemPopup);
+            Screen(w, "chestPopup", menu.chestPopup);
+            Screen(w, "ratePopup", menu.ratePopup);
+            Screen(w, "settingsMenuPopup", menu.settingsMenuPopup);
+            Screen(w, "collectionsPopup", menu.collectionsPopup);
+            Screen(w, "perfectFinishPopup", menu.perfectFinishPopupManager?.GameObject);
+            Screen(w, "cardStore", menu.cardStoreManager?.GameObject);
+            Screen(w, "bgStore", menu.bgStoreManager?.GameObject);
+        }
+        w.WriteEndArray();
+
+        w.WriteStartArray("buttons");
+        foreach (var button in scene.FindAll<ButtonManager>())
+        {
+            if (button.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+            var p = button.GameObject.Position;
+            var area = button.coll;
+            w.WriteStartObject();
+            w.WriteString("name", button.GameObject.Name);
+            w.WriteBoolean("shown", button.GameObject.ActiveInHierarchy);
+            w.WriteBoolean("touchable", area is not null && area.Enabled && area.IsTouchable);
+            w.WriteNumber("x", Math.Round(p.X, 4));
+            w.WriteNumber("y", Math.Round(p.Y, 4));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+
+        w.WriteStartObject("failPopup");
+        var fail = menu?.progressBarManager;
+        w.WriteNumber("progress", Math.Round(fail?.progress ?? 0f, 4));
+        w.WriteBoolean("replayShown", fail?.replayButton is { ActiveInHierarchy: true });
+        w.WriteBoolean("closedLookShown", fail?.watchAdButton_Off is { ActiveInHierarchy: true });
+        w.WriteString("countdown", fail?.countDown?.Shown ?? "");
+        w.WriteEndObject();
+
+        var offer = menu?.unlockItemPopup is { ActiveSelf: true } ? menu.itemToUnlock.ToString() : "";
+        w.WriteString("itemToUnlock", offer);
+        w.WriteBoolean("gemCounterShown", menu?.totalGemCount is { ActiveInHierarchy: true });
+        w.WriteString("gemCounterText", menu?.totalGemCountText?.Text ?? "");
+        w.WriteStartObject("pendingRewards");
+        if (menu is not null)
+        {
+            w.WriteBoolean("revive", menu.revive);
+            w.WriteBoolean("seeFuture", menu.seeFuture);
+            w.WriteBoolean("unlockCardSetItem", menu.unlockCardSetItem);
+            w.WriteBoolean("unlockBgItem", menu.unlockBgItem);
+            w.WriteBoolean("unlockRandomCardSet", menu.unlockRandomCardSet);
+            w.WriteBoolean("unlockRandomBackground", menu.unlockRandomBackground);
+            w.WriteBoolean("getFreeGems", menu.getFreeGems);
+            w.WriteBoolean("doubleGems", menu.doubleGems);
+            w.WriteBoolean("getFreeKeys", menu.getFreeKeys);
+        }
+        w.WriteEndObject();
+        w.WriteNumber("activeCardSetNo", StoreItems.activeCardSetNo);
+        w.WriteNumber("activeBgNo", StoreItems.activeBgNo);
+        w.WriteBoolean("useHaptics", Core.GameController.instance?.useHaptics ?? true);
+        w.WriteStartObject("rating");
+        var game = Core.GameController.instance;
+        w.WriteBoolean("rated", game?.rated ?? false);
+        w.WriteBoolean("ratePopupShown", game?.ratePopupShown ?? false);
+        w.WriteNumber("gamesPlayed", game?.gamesPlayed ?? 0);
+        w.WriteNumber("showRatePopupAfter", game?.showRatePopupAfter ?? 0);
+        w.WriteNumber("stars", menu?.ratePopupManager?.rate ?? 0);
+        w.WriteEndObject();
+        w.WriteStartArray("linksOpened");
+        foreach (var link in scene.Platform.Links.Opened)
+        {
+            w.WriteStringValue(link);
+        }
+        w.WriteEndArray();
+    }
+
+    private static void Screen(Utf8JsonWriter w, string name, GameObject? obj)
+    {
+        if (obj is { ActiveInHierarchy: true })
+        {
+            w.WriteStringValue(name);
+        }
+    }
+}
