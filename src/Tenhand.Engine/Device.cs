@@ -15,8 +15,17 @@ public sealed class Device
     /// <summary>Language of the system as a culture name such as "en-US"; from the process locale by default.</summary>
     public string SystemLanguage { get; set; } = DetectLanguage();
 
-    /// <summary>Whether the network is reachable.</summary>
-    public bool NetworkReachable { get; set; } = true;
+    private Func<bool> _network = static () => true;
+
+    /// <summary>Whether the network is reachable now; setting it fixes the answer, as a test or a setting may.</summary>
+    public bool NetworkReachable
+    {
+        get => _network();
+        set => _network = value ? static () => true : static () => false;
+    }
+
+    /// <summary>Answers <see cref="NetworkReachable"/> by asking <paramref name="query"/> each time.</summary>
+    public void QueryNetworkWith(Func<bool> query) => _network = query;
 
     /// <summary>The process locale as a culture name; LANG-style variables win over the .NET culture when set.</summary>
     public static string DetectLanguage()

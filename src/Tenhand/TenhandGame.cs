@@ -40,6 +40,18 @@ public sealed class TenhandGame
         Korvex.Log = Analytics;
         AttributionTracker.Log = Analytics;
         AttributionTracker.Settings = GameSettings.Load(Path.Combine(options.DataDir, "settings.json"));
+        switch (AttributionTracker.Settings.Network)
+        {
+            case "online":
+                platform.Device.NetworkReachable = true;
+                break;
+            case "offline":
+                platform.Device.NetworkReachable = false;
+                break;
+            default:
+                platform.Device.QueryNetworkWith(System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable);
+                break;
+        }
         RemoteConfig.Use(RemoteConfig.Load(Path.Combine(options.DataDir, "remote-config.json")));
         MainScene.Formations = formations ?? FormationLibrary.LoadInBackground(FormationFolder(options));
         Scene.RegisterScene(MainScene.Name, MainScene.Build);

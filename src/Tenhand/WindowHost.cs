@@ -71,6 +71,10 @@ internal static class WindowHost
                 if (frames > 0)
                 {
                     window.PumpInput(game.Scene);
+                    if (Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
+                    {
+                        Menus.EscapeKey.Press(game.Scene);
+                    }
                     game.Step(fixedStep ? FixedStep : window.FrameSeconds);
                 }
                 Draw(game, window);

@@ -107,10 +107,15 @@ public sealed class ButtonManager : Component
 
     private void OnTap(Gesture gesture)
     {
-        if (!ReferenceEquals(gesture.PickedObject, GameObject))
+        if (ReferenceEquals(gesture.PickedObject, GameObject))
         {
-            return;
+            Press();
         }
+    }
+
+    /// <summary>What a tap on the button does: the click, the press animation, then the action.</summary>
+    public void Press()
+    {
         Scene.Platform.Sounds.Play("button");
         if (buttonObject is not null)
         {

@@ -50,6 +50,9 @@ internal static class HomeScreenBuilder
             menu.homeButtons.Add(obj);
             display.buttons.Add(obj);
         }
+        // The logo goes with the buttons, so that a screen opened over the home screen has the view to itself.
+        menu.homeButtons.Add(logo);
+        menu.homeButtons.Add(cards);
         home.SetActive(false);
         menu.home = home;
     }

@@ -12,8 +12,10 @@ public sealed partial class GameSettings
 {
     private readonly Dictionary<string, string> _tokens;
 
-    private GameSettings(Dictionary<string, string> tokens, string rewardedAdUnitId, string storeUrl, string adAvailability)
+    private GameSettings(Dictionary<string, string> tokens, string rewardedAdUnitId, string storeUrl, string adAvailability,
+        string network = "")
     {
+        Network = network;
         _tokens = tokens;
         RewardedAdUnitId = rewardedAdUnitId;
         StoreUrl = storeUrl;
@@ -28,6 +30,9 @@ public sealed partial class GameSettings
 
     /// <summary>For manual testing of rewarded videos: "always", "never", or empty for normal behaviour.</summary>
     public string AdAvailability { get; }
+
+    /// <summary>For testing the rating offer: "online" or "offline" forces the network's reachability; empty asks the machine.</summary>
+    public string Network { get; }
 
     /// <summary>Settings with every value empty.</summary>
     public static GameSettings Defaults() => new(new Dictionary<string, string>(), "", "", "");
@@ -70,7 +75,13 @@ public sealed partial class GameSettings
                     }
                 }
             }
-            return new GameSettings(tokens, ReadString(root, "rewardedAdUnitId"), ReadString(root, "storeUrl"), ReadString(root, "adAvailability"));
+            var network = ReadString(root, "network");
+            if (network is not ("" or "online" or "offline"))
+            {
+                log.WriteLine($"tenhand: {path}: \"network\" must be \"online\" or \"offline\"; ignored");
+                network = "";
+            }
+            return new GameSettings(tokens, ReadString(root, "rewardedAdUnitId"), ReadString(root, "storeUrl"), ReadString(root, "adAvailability"), network);
         }
         // A lone surrogate in any text surfaces as InvalidOperationException from the reader.
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)

@@ -161,6 +161,11 @@ public sealed class LineProtocol
                 var hit = MenuCommands.TapButton(_game.Scene, root, RunFrames);
                 Complete(w => w.WriteBoolean("hit", hit));
                 break;
+            case "escape":
+                var closed = EscapeKey.Press(_game.Scene);
+                RunFrames(1);
+                Complete(w => w.WriteString("pressed", closed ?? ""));
+                break;
             case "swipe":
                 MenuCommands.Swipe(_game.Scene, root, FrameStep, RunFrames);
                 Ok();
