@@ -93,7 +93,8 @@ public sealed class ButtonManager : Component
     {
         if (buttonIndicator is not null)
         {
-            buttonIndicator.SetActive(GameObject.Name == "CollectionsButton" ? ButtonDots.CollectionsDue() : ButtonDots.StoreDue());
+            // Buttons are named after their operation, so the collections button is known by what it opens.
+            buttonIndicator.SetActive(methodName == nameof(MenuController.OpenCollectionsPopup) ? ButtonDots.CollectionsDue() : ButtonDots.StoreDue());
         }
     }
 
