@@ -149,8 +149,9 @@ internal static class OfferPopupBuilder
         var banner = scene.Create("ChallengeBanner", root);
         banner.LocalPosition = new Vector3(0f, 8f, -7.5f);
         MenuWidgets.Ribbon(scene, banner, "daily_challenge", 0f, 5.2f);
-        MenuWidgets.Text(scene, banner, "Line", "challenge_banner_line", new Vector3(0f, -0.9f, -0.02f), 0.3f, MenuWidgets.Ink)
-            .textField!.OutlineColor = Color.Black.WithAlpha(0.6f);
+        scene.CreateSprite("LineBack", banner, "ui/white", new Vector2(4.4f, 0.56f), new Vector3(0f, -0.95f, -0.01f),
+            color: Color.FromBytes(10, 16, 40, 190));
+        MenuWidgets.Text(scene, banner, "Line", "challenge_banner_line", new Vector3(0f, -0.93f, -0.02f), 0.3f, MenuWidgets.Ink);
         banner.SetActive(false);
         animations.Banner("ChallengePopupAppearAnimation", banner, 2.6f, 8f);
         menu.challengePopup = banner;
