@@ -80,10 +80,11 @@ internal static class LevelBenchmark
         }
     }
 
-    // A frame in which nothing starts or ends: what every frame costs the heap in steady state.
+    // A frame in which nothing starts or ends: what every frame costs the heap in steady state. The warm-up lets the
+    // level-end chain (the success popup, its buttons and its gem flight, about 7 s) finish first.
     private static double IdleBytesPerFrame(TenhandGame game)
     {
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 720; i++)
         {
             game.Scene.Step(Step);
         }
