@@ -20,6 +20,18 @@ public sealed class RewardDispatchTests
         return d;
     }
 
+    /// <summary>Opens the store from the home screen on the given tab, with a video ready; the line count from then.</summary>
+    private static int OpenStore(GameDriver d, bool background)
+    {
+        d.Press("OpenStorePopup");
+        if (background)
+        {
+            d.Press("BgTab");
+        }
+        d.Video(true);
+        return d.Lines.Count;
+    }
+
     [Theory]
     [InlineData("WatchAdToRevive")]
     [InlineData("WatchAdToDoubleGems")]
@@ -114,13 +126,7 @@ public sealed class RewardDispatchTests
     public void A_random_item_by_video_comes_from_the_video_page(bool background)
     {
         using var d = Home(gems: 0);
-        d.Press("OpenStorePopup");
-        if (background)
-        {
-            d.Press("BgTab");
-        }
-        d.Video(true);
-        var from = d.Lines.Count;
+        var from = OpenStore(d, background);
         d.Press(background ? "WatchAdToUnlockRandomBackground" : "WatchAdToUnlockRandomCardSet");
 
         Assert.True(d.NothingPending());
@@ -136,13 +142,7 @@ public sealed class RewardDispatchTests
     public void Fifty_gems_are_credited_and_reported_by_the_store_screen_shown(bool background, string reason, string name)
     {
         using var d = Home(gems: 150);
-        d.Press("OpenStorePopup");
-        if (background)
-        {
-            d.Press("BgTab");
-        }
-        d.Video(true);
-        var from = d.Lines.Count;
+        var from = OpenStore(d, background);
         d.Press("WatchAdToGetGems");
 
         Assert.Equal(200, d.Pref("totalGemCount", from)!.Value.GetInt32());
