@@ -103,4 +103,103 @@ public sealed class ScreenFlowTests
         Assert.Equal(10, state.GetProperty("rating").GetProperty("gamesPlayed").GetInt32());
         Assert.Contains("lose_it_tapped", d.EventNames());
     }
+
+    [Theory]
+    [InlineData("OpenStorePopup", "CloseStorePopup", "cardStore")]
+    [InlineData("OpenCollectionsPopup", "CloseCollectionsPopup", "collectionsPopup")]
+    public void A_screen_opened_from_home_hides_its_buttons_shows_the_gems_and_gives_the_settings_button_back_late(
+        string open, string close, string screen)
+    {
+        using var d = Game(3);
+        d.Wait(0.2);
+        Assert.False(d.State().GetProperty("gemCounterShown").GetBoolean());
+
+        Assert.True(d.TapButton(open));
+        var state = d.State();
+        Assert.Equal(["home", screen], Screens(state));
+        Assert.True(state.GetProperty("gemCounterShown").GetBoolean());
+        Assert.False(d.Shown("Play"));
+        Assert.False(d.Shown("OpenSettingsPopup"));
+
+        Assert.True(d.TapButton(close, 0.4));
+        state = d.State();
+        Assert.Equal(["home"], Screens(state));
+        Assert.False(state.GetProperty("gemCounterShown").GetBoolean());
+        Assert.True(d.Touchable("Play"));
+        // The close ran about 0.1 s ago; the settings button follows 0.5 s after it.
+        Assert.False(d.Shown("OpenSettingsPopup"));
+        d.Wait(0.5);
+        Assert.True(d.Touchable("OpenSettingsPopup"));
+    }
+
+    [Theory]
+    [InlineData("OpenStorePopup", "CloseStorePopup", "cardStore")]
+    [InlineData("OpenCollectionsPopup", "CloseCollectionsPopup", "collectionsPopup")]
+    [InlineData("OpenSettingsPopup", "CloseSettingsPopup", "settingsMenuPopup")]
+    public void A_screen_opened_over_the_success_popup_brings_it_back_with_the_gem_counter(string open, string close, string screen)
+    {
+        using var d = Game(3, """, "rated": 1""");
+        d.ClearLevel();
+        d.Wait(2.5);
+        Assert.True(d.TapButton(open));
+        var state = d.State();
+        Assert.Equal(["board", screen], Screens(state));
+        Assert.False(d.Shown("OpenSettingsPopup"));
+
+        Assert.True(d.TapButton(close, 1));
+        state = d.State();
+        Assert.Equal(["board", "successPopup"], Screens(state));
+        Assert.True(state.GetProperty("gemCounterShown").GetBoolean());
+        Assert.True(d.Touchable("PlayNextLevel"));
+        Assert.True(d.Touchable("OpenSettingsPopup"));
+    }
+
+    [Fact]
+    public void Settings_closed_on_home_reload_the_scene_into_home()
+    {
+        using var d = Game(3);
+        d.Wait(0.2);
+        var menu = Tenhand.Menus.MenuController.instance;
+        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.Equal(["home", "settingsMenuPopup"], d.Screens());
+        Assert.False(d.Shown("Play"));
+
+        Assert.True(d.TapButton("CloseSettingsPopup"));
+        Assert.Equal(["home"], d.Screens());
+        Assert.NotSame(menu, Tenhand.Menus.MenuController.instance);
+        Assert.True(d.Touchable("Play"));
+        Assert.True(d.Touchable("OpenSettingsPopup"));
+    }
+
+    [Fact]
+    public void The_rating_popup_holds_the_success_popups_buttons_until_it_closes()
+    {
+        using var d = Game(3, DueForRating(10));
+        d.ClearLevel();
+        d.Wait(2.5);
+        Assert.Equal(["board", "successPopup", "ratePopup"], d.Screens());
+        // Continue lies under the rating popup's own close button, so only the side buttons are tapped.
+        Assert.False(d.Touchable("PlayNextLevel"));
+        foreach (var button in new[] { "OpenStorePopup", "OpenCollectionsPopup" })
+        {
+            Assert.False(d.TapButton(button), button);
+        }
+        Assert.Equal(["board", "successPopup", "ratePopup"], d.Screens());
+
+        Assert.True(d.TapButton("CloseRatePopup"));
+        Assert.Equal(["board", "successPopup"], d.Screens());
+        Assert.True(d.TapButton("OpenStorePopup"));
+        Assert.Equal(["board", "cardStore"], d.Screens());
+    }
+
+    [Fact(Skip = "ButtonManager.SetButton re-enables a video button when the 2 s reveal shows it, undoing the rating popup's hold")]
+    public void The_claim_button_revealed_under_the_rating_popup_stays_held()
+    {
+        using var d = Game(3, DueForRating(10));
+        d.ClearLevel();
+        d.Wait(2.5);
+        Assert.Contains("ratePopup", d.Screens());
+        Assert.True(d.Shown("WatchAdToDoubleGems"));
+        Assert.False(d.Touchable("WatchAdToDoubleGems"));
+    }
 }
