@@ -88,7 +88,14 @@ public static class MenuDriving
     public static List<string> EventNames(this GameDriver d, int from = 0) =>
         d.Analytics(from).Where(a => a.TryGetProperty("name", out _)).Select(a => a.GetProperty("name").GetString()!).ToList();
 
-    /// <summary>A new run on the saved progress of an earlier one.</summary>
-    public static GameDriver NextRun(this GameDriver d) =>
-        new(File.ReadAllText(Path.Combine(d.DataDir, "prefs.json")), Fixtures.NoSpecials);
+    /// <summary>A new run on the saved progress of an earlier one, with the given integer keys changed first.</summary>
+    public static GameDriver NextRun(this GameDriver d, params (string Key, int Value)[] changes)
+    {
+        var prefs = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(d.DataDir, "prefs.json")))!.AsObject();
+        foreach (var (key, value) in changes)
+        {
+            prefs[key] = value;
+        }
+        return new GameDriver(prefs.ToJsonString(), Fixtures.NoSpecials);
+    }
 }
