@@ -118,4 +118,19 @@ public sealed class EscapeKeyTests
         Assert.Equal("", d.Escape());
         Assert.Contains("chestPopup", d.Screens());
     }
+
+    [Fact]
+    public void With_the_settings_opened_under_the_rating_popup_Esc_closes_the_one_on_top_first()
+    {
+        using var d = Game(""", "ratePopupShown": 1, "gamesPlayed": 10""");
+        d.ClearLevel();
+        d.Wait(2.5);
+        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.Equal(["board", "ratePopup", "settingsMenuPopup"], d.Screens());
+
+        Assert.Equal("CloseRatePopup", d.Escape());
+        Assert.Equal("CloseSettingsPopup", d.Escape());
+        Assert.Equal(["board", "successPopup"], d.Screens());
+        Assert.True(d.Touchable("PlayNextLevel"));
+    }
 }
