@@ -8,7 +8,7 @@ namespace Tenhand.Menus;
 /// </summary>
 public static class EscapeKey
 {
-    // Top first: the rating popup opens over the success popup, the settings over anything.
+    // Top first: the rating popup lies in front of every other popup, the settings in front of the rest.
     private static readonly (Func<MenuController, GameObject?> Popup, string Button)[] Ways =
     [
         (m => m.ratePopup, nameof(MenuController.CloseRatePopup)),

@@ -356,7 +356,8 @@ internal sealed class ScreenFlow
 
     public void CloseRatePopup()
     {
-        if (Shown(m.successPopup))
+        // The settings may have hidden the success popup under the rating one; it must not come back held.
+        if (Shown(m.successPopup) || m.setSuccessPopupActive)
         {
             m.EnableSuccessPopupButtons();
         }
