@@ -21,6 +21,9 @@ public sealed class ButtonManager : Component
     public GameObject? buttonIndicator;
     public float waitTime = 0.1f;
 
+    /// <summary>True while the button's group is held by the screen over it (the rating popup over the success popup).</summary>
+    public bool held;
+
     /// <summary>An action of the screen itself (a store page arrow) instead of a menu operation; null for most buttons.</summary>
     public Action? localAction;
 
@@ -84,7 +87,18 @@ public sealed class ButtonManager : Component
         buttonOff!.SetActive(!ready);
         if (coll is not null)
         {
-            coll.Enabled = ready;
+            // A video becoming ready must not free a button its group holds.
+            coll.Enabled = ready && !held;
+        }
+    }
+
+    /// <summary>Holds or frees the button for its group; a video button stays untouchable while no video is ready.</summary>
+    public void Hold(bool hold)
+    {
+        held = hold;
+        if (coll is not null)
+        {
+            coll.Enabled = !hold && (buttonOff is null || QXAdvertisementManager.RewardedVideoReady);
         }
     }
 

@@ -13,12 +13,20 @@ internal static class ControlGroups
         }
     }
 
-    // The buttons stay visible; only their touch areas stop answering.
+    // The buttons stay visible; only their touch areas stop answering. A button keeps the hold even when it is
+    // shown or a video becomes ready meanwhile.
     public static void Enable(List<TouchArea> areas, bool enabled)
     {
         foreach (var area in areas)
         {
-            area.Enabled = enabled;
+            if (area.GameObject.GetComponent<ButtonManager>() is { } button)
+            {
+                button.Hold(!enabled);
+            }
+            else
+            {
+                area.Enabled = enabled;
+            }
         }
     }
 }

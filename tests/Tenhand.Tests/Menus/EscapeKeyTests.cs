@@ -13,7 +13,7 @@ public sealed class EscapeKeyTests
 
     private static void FailLevel(GameDriver d)
     {
-        Assert.True(d.TapButton("Play", 3));
+        Assert.True(d.PressButton("Play", 3));
         var board = BoardController.instance!;
         board.userCardValue = 18;
         board.UpdateUserCard(5, 0f);
@@ -37,13 +37,13 @@ public sealed class EscapeKeyTests
         switch (where)
         {
             case "store":
-                Assert.True(d.TapButton("OpenStorePopup"));
+                Assert.True(d.PressButton("OpenStorePopup"));
                 break;
             case "collections":
-                Assert.True(d.TapButton("OpenCollectionsPopup"));
+                Assert.True(d.PressButton("OpenCollectionsPopup"));
                 break;
             case "settings":
-                Assert.True(d.TapButton("OpenSettingsPopup"));
+                Assert.True(d.PressButton("OpenSettingsPopup"));
                 break;
             case "success" or "rating":
                 d.ClearLevel();
@@ -54,11 +54,11 @@ public sealed class EscapeKeyTests
                 break;
             case "settingsOverFail":
                 FailLevel(d);
-                Assert.True(d.TapButton("OpenSettingsPopup"));
+                Assert.True(d.PressButton("OpenSettingsPopup"));
                 Assert.False(d.Touchable("WatchAdToRevive"));
                 break;
             case "playing":
-                Assert.True(d.TapButton("Play", 3));
+                Assert.True(d.PressButton("Play", 3));
                 break;
         }
 
@@ -85,7 +85,7 @@ public sealed class EscapeKeyTests
             else
             {
                 d.Wait(2);
-                Assert.True(d.TapButton("PlayNextLevel", 3));
+                Assert.True(d.PressButton("PlayNextLevel", 3));
                 d.PlayOut();
                 d.WaitForLevelEnd();
             }
@@ -104,7 +104,7 @@ public sealed class EscapeKeyTests
     {
         using var d = Game(""", "noOfKeysCollected": 3""");
         d.Wait(0.2);
-        Assert.True(d.TapButton("Play", 3));
+        Assert.True(d.PressButton("Play", 3));
         d.Call("OpenTutorialPopup");
         Assert.Equal("", d.Escape());
         Assert.Contains("tutorialPopup", d.Screens());
@@ -125,7 +125,7 @@ public sealed class EscapeKeyTests
         using var d = Game(""", "ratePopupShown": 1, "gamesPlayed": 10""");
         d.ClearLevel();
         d.Wait(2.5);
-        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.True(d.PressButton("OpenSettingsPopup"));
         Assert.Equal(["board", "ratePopup", "settingsMenuPopup"], d.Screens());
 
         Assert.Equal("CloseRatePopup", d.Escape());

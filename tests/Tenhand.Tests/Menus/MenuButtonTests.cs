@@ -24,16 +24,16 @@ public sealed class MenuButtonTests
     public void The_haptics_switch_turns_off_and_on_again_and_says_so()
     {
         using var d = Home();
-        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.True(d.PressButton("OpenSettingsPopup"));
         Assert.False(HapticOffLookShown());
 
         var from = d.Lines.Count;
-        Assert.True(d.TapButton("ToggleHapticFeedback"));
+        Assert.True(d.PressButton("ToggleHapticFeedback"));
         Assert.Equal(0, Pref(d, "HapticOn"));
         Assert.False(d.State().GetProperty("useHaptics").GetBoolean());
         Assert.True(HapticOffLookShown());
 
-        Assert.True(d.TapButton("ToggleHapticFeedback"));
+        Assert.True(d.PressButton("ToggleHapticFeedback"));
         Assert.Equal(1, Pref(d, "HapticOn"));
         Assert.True(d.State().GetProperty("useHaptics").GetBoolean());
         Assert.False(HapticOffLookShown());
@@ -45,7 +45,7 @@ public sealed class MenuButtonTests
     public void A_switch_set_off_in_an_earlier_run_opens_showing_off()
     {
         using var d = Home(""", "HapticOn": 0""");
-        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.True(d.PressButton("OpenSettingsPopup"));
         Assert.True(HapticOffLookShown());
         Assert.False(d.State().GetProperty("useHaptics").GetBoolean());
     }
@@ -62,10 +62,10 @@ public sealed class MenuButtonTests
             prefs.DeleteKey("HapticOn");
         }
         var haptics = d.State().GetProperty("useHaptics").GetBoolean();
-        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.True(d.PressButton("OpenSettingsPopup"));
         var from = d.Lines.Count;
 
-        Assert.True(d.TapButton("ToggleHapticFeedback"));
+        Assert.True(d.PressButton("ToggleHapticFeedback"));
         Assert.Equal(stored is not null, prefs.HasKey("HapticOn"));
         if (stored is { } kept)
         {
@@ -84,7 +84,7 @@ public sealed class MenuButtonTests
         using var d = Home(""", "lastDayChallengePlayed": 355""");
         Assert.True(ChallengeDotShown());
 
-        Assert.True(d.TapButton("PlayDailyChallenge", 1));
+        Assert.True(d.PressButton("PlayDailyChallenge", 1));
         Assert.Equal(356, Pref(d, "lastDayChallengePlayed"));
         d.Call("GoToHomeScreen");
         d.Wait(0.3);
@@ -121,13 +121,13 @@ public sealed class MenuButtonTests
         Assert.Equal(due, ButtonDots.CollectionsDue());
     }
 
-    [Fact(Skip = "ButtonManager picks the collections rule by the name \"CollectionsButton\", but the button is named \"OpenCollectionsPopup\", so it lights by the store's rule")]
+    [Fact]
     public void The_collections_button_lights_by_the_collections_rule_not_the_stores()
     {
         using var d = Home(gems: 500);
         CollectionItems.activeCollectionNo = 0;
-        Assert.True(d.TapButton("OpenCollectionsPopup"));
-        Assert.True(d.TapButton("CloseCollectionsPopup", 1.5));
+        Assert.True(d.PressButton("OpenCollectionsPopup"));
+        Assert.True(d.PressButton("CloseCollectionsPopup", 1.5));
         Assert.True(DotShown("OpenStorePopup"));
         Assert.False(DotShown("OpenCollectionsPopup"));
     }
@@ -139,29 +139,29 @@ public sealed class MenuButtonTests
         d.Send("""{"cmd":"ad","available":false,"result":"Finished"}""");
         d.ClearLevel();
         d.Wait(2.5);
-        Assert.True(d.Shown("WatchAdToDoubleGems"));
-        Assert.False(d.TapButton("WatchAdToDoubleGems"));
+        Assert.True(d.ButtonShown("WatchAdToDoubleGems"));
+        Assert.False(d.PressButton("WatchAdToDoubleGems"));
         Assert.False(d.State().GetProperty("pendingRewards").GetProperty("doubleGems").GetBoolean());
 
         d.Send("""{"cmd":"ad","available":true,"result":"Skipped"}""");
         d.Wait(0.1);
-        Assert.True(d.TapButton("WatchAdToDoubleGems"));
+        Assert.True(d.PressButton("WatchAdToDoubleGems"));
     }
 
     [Fact]
     public void The_tutorial_popups_button_answers_only_after_two_and_a_half_seconds()
     {
         using var d = Home();
-        Assert.True(d.TapButton("Play", 3));
+        Assert.True(d.PressButton("Play", 3));
         d.Call("OpenTutorialPopup");
         Assert.Contains("tutorialPopup", d.Screens());
-        Assert.False(d.TapButton("CloseTutorialPopup"));
+        Assert.False(d.PressButton("CloseTutorialPopup"));
         d.Wait(1);
-        Assert.False(d.TapButton("CloseTutorialPopup"));
+        Assert.False(d.PressButton("CloseTutorialPopup"));
         Assert.Contains("tutorialPopup", d.Screens());
 
         d.Wait(0.9);
-        Assert.True(d.TapButton("CloseTutorialPopup"));
+        Assert.True(d.PressButton("CloseTutorialPopup"));
         Assert.DoesNotContain("tutorialPopup", d.Screens());
         Assert.True(d.State().GetProperty("gameInProgress").GetBoolean());
         Assert.Equal(1, Pref(d, "firstTutorialShown"));
@@ -186,7 +186,7 @@ public sealed class MenuButtonTests
         Assert.Contains(error, message);
         Assert.DoesNotContain('\n', message);
         Assert.Equal(["home"], d.Screens());
-        Assert.True(d.TapButton("Play", 1));
+        Assert.True(d.PressButton("Play", 1));
         Assert.DoesNotContain("home", d.Screens());
     }
 

@@ -29,9 +29,6 @@ internal static class MenuDriver
     public static void Video(this GameDriver d, bool available, string result = "Finished") =>
         d.Send($$"""{"cmd":"ad","available":{{(available ? "true" : "false")}},"result":"{{result}}"}""");
 
-    public static List<string> Screens(this GameDriver d) =>
-        d.State().GetProperty("screens").EnumerateArray().Select(s => s.GetString()!).ToList();
-
     public static bool Shown(this GameDriver d, string screen) => d.Screens().Contains(screen);
 
     public static bool ButtonShown(this GameDriver d, string name) =>

@@ -8,7 +8,7 @@ namespace Tenhand.Tests.Menus;
 public static class MenuDriving
 {
     /// <summary>Taps the named button and lets its press animation and the operation it calls run; returns whether it was hit.</summary>
-    public static bool TapButton(this GameDriver d, string name, double settle = 0.5)
+    public static bool PressButton(this GameDriver d, string name, double settle = 0.5)
     {
         var reply = d.Send($$"""{"cmd":"tapButton","name":"{{name}}"}""");
         Assert.True(reply.GetProperty("ok").GetBoolean(), reply.ToString());
@@ -39,18 +39,6 @@ public static class MenuDriving
     }
 
     public static bool Touchable(this GameDriver d, string name) => d.Button(name).GetProperty("touchable").GetBoolean();
-
-    public static bool Shown(this GameDriver d, string name) => d.Button(name).GetProperty("shown").GetBoolean();
-
-    /// <summary>From the home screen: plays the level out and waits until the level-end chain has shown its first popup.</summary>
-    public static void ClearLevel(this GameDriver d)
-    {
-        d.Wait(0.2);
-        Assert.True(d.TapButton("Play"));
-        d.Wait(3);
-        d.PlayOut();
-        d.WaitForLevelEnd();
-    }
 
     private static readonly string[] EndScreens = ["successPopup", "perfectFinishPopup", "chestPopup", "unlockItemPopup"];
 

@@ -48,7 +48,7 @@ public sealed class RatingRuleTests
         using var first = Game(6);
         ClearAndWaitForOffer(first);
         Assert.Contains("ratePopup", first.Screens());
-        Assert.True(first.TapButton("CloseRatePopup"));
+        Assert.True(first.PressButton("CloseRatePopup"));
         Assert.False(Rating(first).GetProperty("rated").GetBoolean());
 
         // Past level 5 again, but the offer was made: this success is only counted.
@@ -75,9 +75,9 @@ public sealed class RatingRuleTests
         ClearAndWaitForOffer(d);
         Assert.Contains("ratePopup", d.Screens());
 
-        Assert.True(d.TapButton("Star" + stars));
+        Assert.True(d.PressButton("Star" + stars));
         Assert.Equal(stars, Rating(d).GetProperty("stars").GetInt32());
-        Assert.True(d.TapButton("RateGame"));
+        Assert.True(d.PressButton("RateGame"));
         var state = d.State();
         Assert.Equal(["board", "successPopup"], MenuDriving.Screens(state));
         Assert.True(state.GetProperty("rating").GetProperty("rated").GetBoolean());

@@ -31,23 +31,23 @@ public sealed class ScreenFlowTests
         using var d = Game(3, """, "noOfKeysCollected": 3""" + DueForRating(10), EvenOut);
         d.ClearLevel();
         Assert.Contains("perfectFinishPopup", d.Screens());
-        Assert.False(d.Shown("OpenSettingsPopup"));
+        Assert.False(d.ButtonShown("OpenSettingsPopup"));
 
-        Assert.True(d.TapButton("CollectPuzzlePiece", 0.3));
+        Assert.True(d.PressButton("CollectPuzzlePiece", 0.3));
         Assert.Contains("perfectFinishPopup", d.Screens());
         d.Wait(1.5);
         var screens = d.Screens();
         Assert.Contains("chestPopup", screens);
         Assert.DoesNotContain("perfectFinishPopup", screens);
-        Assert.True(d.Shown("OpenSettingsPopup"));
+        Assert.True(d.ButtonShown("OpenSettingsPopup"));
 
         // The way out appears 2 s after the last key is spent.
         for (var key = 0; key < 3; key++)
         {
-            Assert.True(d.TapButton("Chest0"));
+            Assert.True(d.PressButton("Chest0"));
         }
         d.Wait(2);
-        Assert.True(d.TapButton("CloseChestPopup"));
+        Assert.True(d.PressButton("CloseChestPopup"));
         d.Wait(1);
         var state = d.State();
         Assert.Equal(["board", "successPopup"], Screens(state));
@@ -83,7 +83,7 @@ public sealed class ScreenFlowTests
         {
             Assert.Equal(["board", "successPopup"], d.Screens());
             d.Wait(2);
-            Assert.True(d.TapButton("PlayNextLevel", 3));
+            Assert.True(d.PressButton("PlayNextLevel", 3));
             d.PlayOut();
             d.WaitForLevelEnd();
         }
@@ -92,11 +92,11 @@ public sealed class ScreenFlowTests
         Assert.Contains("unlockItemPopup", Screens(state));
         Assert.DoesNotContain("successPopup", Screens(state));
         Assert.Contains(state.GetProperty("itemToUnlock").GetString(), new[] { "cardSet", "background" });
-        Assert.False(d.TapButton("CloseUnlockItemPopup", 0.2));
+        Assert.False(d.PressButton("CloseUnlockItemPopup", 0.2));
         Assert.Contains("unlockItemPopup", d.Screens());
 
         d.Wait(2);
-        Assert.True(d.TapButton("CloseUnlockItemPopup"));
+        Assert.True(d.PressButton("CloseUnlockItemPopup"));
         d.Wait(1);
         state = d.State();
         Assert.Equal(["board", "successPopup"], Screens(state));
@@ -114,20 +114,20 @@ public sealed class ScreenFlowTests
         d.Wait(0.2);
         Assert.False(d.State().GetProperty("gemCounterShown").GetBoolean());
 
-        Assert.True(d.TapButton(open));
+        Assert.True(d.PressButton(open));
         var state = d.State();
         Assert.Equal(["home", screen], Screens(state));
         Assert.True(state.GetProperty("gemCounterShown").GetBoolean());
-        Assert.False(d.Shown("Play"));
-        Assert.False(d.Shown("OpenSettingsPopup"));
+        Assert.False(d.ButtonShown("Play"));
+        Assert.False(d.ButtonShown("OpenSettingsPopup"));
 
-        Assert.True(d.TapButton(close, 0.4));
+        Assert.True(d.PressButton(close, 0.4));
         state = d.State();
         Assert.Equal(["home"], Screens(state));
         Assert.False(state.GetProperty("gemCounterShown").GetBoolean());
         Assert.True(d.Touchable("Play"));
         // The close ran about 0.1 s ago; the settings button follows 0.5 s after it.
-        Assert.False(d.Shown("OpenSettingsPopup"));
+        Assert.False(d.ButtonShown("OpenSettingsPopup"));
         d.Wait(0.5);
         Assert.True(d.Touchable("OpenSettingsPopup"));
     }
@@ -141,12 +141,12 @@ public sealed class ScreenFlowTests
         using var d = Game(3, """, "rated": 1""");
         d.ClearLevel();
         d.Wait(2.5);
-        Assert.True(d.TapButton(open));
+        Assert.True(d.PressButton(open));
         var state = d.State();
         Assert.Equal(["board", screen], Screens(state));
-        Assert.False(d.Shown("OpenSettingsPopup"));
+        Assert.False(d.ButtonShown("OpenSettingsPopup"));
 
-        Assert.True(d.TapButton(close, 1));
+        Assert.True(d.PressButton(close, 1));
         state = d.State();
         Assert.Equal(["board", "successPopup"], Screens(state));
         Assert.True(state.GetProperty("gemCounterShown").GetBoolean());
@@ -160,11 +160,11 @@ public sealed class ScreenFlowTests
         using var d = Game(3);
         d.Wait(0.2);
         var menu = Tenhand.Menus.MenuController.instance;
-        Assert.True(d.TapButton("OpenSettingsPopup"));
+        Assert.True(d.PressButton("OpenSettingsPopup"));
         Assert.Equal(["home", "settingsMenuPopup"], d.Screens());
-        Assert.False(d.Shown("Play"));
+        Assert.False(d.ButtonShown("Play"));
 
-        Assert.True(d.TapButton("CloseSettingsPopup"));
+        Assert.True(d.PressButton("CloseSettingsPopup"));
         Assert.Equal(["home"], d.Screens());
         Assert.NotSame(menu, Tenhand.Menus.MenuController.instance);
         Assert.True(d.Touchable("Play"));
@@ -182,24 +182,24 @@ public sealed class ScreenFlowTests
         Assert.False(d.Touchable("PlayNextLevel"));
         foreach (var button in new[] { "OpenStorePopup", "OpenCollectionsPopup" })
         {
-            Assert.False(d.TapButton(button), button);
+            Assert.False(d.PressButton(button), button);
         }
         Assert.Equal(["board", "successPopup", "ratePopup"], d.Screens());
 
-        Assert.True(d.TapButton("CloseRatePopup"));
+        Assert.True(d.PressButton("CloseRatePopup"));
         Assert.Equal(["board", "successPopup"], d.Screens());
-        Assert.True(d.TapButton("OpenStorePopup"));
+        Assert.True(d.PressButton("OpenStorePopup"));
         Assert.Equal(["board", "cardStore"], d.Screens());
     }
 
-    [Fact(Skip = "ButtonManager.SetButton re-enables a video button when the 2 s reveal shows it, undoing the rating popup's hold")]
+    [Fact]
     public void The_claim_button_revealed_under_the_rating_popup_stays_held()
     {
         using var d = Game(3, DueForRating(10));
         d.ClearLevel();
         d.Wait(2.5);
         Assert.Contains("ratePopup", d.Screens());
-        Assert.True(d.Shown("WatchAdToDoubleGems"));
+        Assert.True(d.ButtonShown("WatchAdToDoubleGems"));
         Assert.False(d.Touchable("WatchAdToDoubleGems"));
     }
 }
