@@ -6,8 +6,9 @@ namespace Tenhand.Menus;
 
 /// <summary>
 /// Owner of everything on screen that is not the board, and the target of every button: operations are named
-/// and run 0.1 s after they are asked for. The screens' transitions live in <see cref="ScreenFlow"/>, what a watched
-/// video pays in <see cref="RewardDispatch"/>; this component holds the scene's references and the shared state.
+/// and run 0.1 s after they are asked for. The level's end lives in <see cref="LevelEndChain"/>, the screens opened
+/// over others in <see cref="ScreenFlow"/>, what a watched video pays in <see cref="RewardDispatch"/>; this
+/// component holds the scene's references and the shared state.
 /// </summary>
 public sealed class MenuController : Component
 {
@@ -16,7 +17,9 @@ public sealed class MenuController : Component
 
     private readonly List<string> _requested = new();
     private ScreenFlow? _flow;
+    private LevelEndChain? _chain;
     private RewardDispatch? _rewards;
+    private UnlockOffer? _offer;
 
     public GameObject? home;
     public GameObject? successPopup;
@@ -71,7 +74,11 @@ public sealed class MenuController : Component
 
     internal ScreenFlow Flow => _flow ??= new ScreenFlow(this);
 
+    internal LevelEndChain Chain => _chain ??= new LevelEndChain(this);
+
     internal RewardDispatch Rewards => _rewards ??= new RewardDispatch(this);
+
+    internal UnlockOffer Offer => _offer ??= new UnlockOffer(this);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -136,16 +143,16 @@ public sealed class MenuController : Component
     public void GoToHomeScreen() => LevelLaunch.GoToHomeScreen(this);
     public void LoadMainScene() => Scene.LoadScene(MainScene.Name);
 
-    public void OpenSuccessPopup() => Flow.OpenSuccessPopup();
-    public void OpenFailPopup() => Flow.OpenFailPopup();
-    public void CloseFailPopup() => Flow.CloseFailPopup();
-    public void OpenPerfectFinishPopup() => Flow.OpenPerfectFinishPopup();
-    public void ClosePerfectFinishPopup() => Flow.ClosePerfectFinishPopup();
-    public void CollectPuzzlePiece() => Flow.CollectPuzzlePiece();
-    public void OpenChestPopup() => Flow.OpenChestPopup();
-    public void CloseChestPopup() => Flow.CloseChestPopup();
-    public void OpenUnlockItemPopup() => Flow.OpenUnlockItemPopup();
-    public void CloseUnlockItemPopup() => Flow.CloseUnlockItemPopup();
+    public void OpenSuccessPopup() => Chain.OpenSuccessPopup();
+    public void OpenFailPopup() => Chain.OpenFailPopup();
+    public void CloseFailPopup() => Chain.CloseFailPopup();
+    public void OpenPerfectFinishPopup() => Chain.OpenPerfectFinishPopup();
+    public void ClosePerfectFinishPopup() => Chain.ClosePerfectFinishPopup();
+    public void CollectPuzzlePiece() => Chain.CollectPuzzlePiece();
+    public void OpenChestPopup() => Chain.OpenChestPopup();
+    public void CloseChestPopup() => Chain.CloseChestPopup();
+    public void OpenUnlockItemPopup() => Chain.OpenUnlockItemPopup();
+    public void CloseUnlockItemPopup() => Chain.CloseUnlockItemPopup();
     public void ActivateLoseButton() => loseItButton?.SetActive(true);
     public void OpenStorePopup() => Flow.OpenStorePopup();
     public void CloseStorePopup() => Flow.CloseStorePopup();
@@ -159,9 +166,9 @@ public sealed class MenuController : Component
     public void CloseRatePopup() => Flow.CloseRatePopup();
     public void RateGame() => Flow.RateGame();
     public void ShowRatePopup() => Game.ShowRatePopup();
-    public void OpenTutorialPopup() => Flow.OpenTutorialPopup();
-    public void EnableTutorialPopupCollider() => Flow.EnableTutorialPopupCollider();
-    public void CloseTutorialPopup() => Flow.CloseTutorialPopup();
+    public void OpenTutorialPopup() => Chain.OpenTutorialPopup();
+    public void EnableTutorialPopupCollider() => Chain.EnableTutorialPopupCollider();
+    public void CloseTutorialPopup() => Chain.CloseTutorialPopup();
     public void ShowChallengePopup() => Flow.ShowChallengePopup();
     public void ToggleHapticFeedback() => settingsMenuManager?.ToggleHapticFeedback();
     public void ChangeLanguage() => Flow.ChangeLanguage();
@@ -188,8 +195,8 @@ public sealed class MenuController : Component
     public void SendEvent() => Rewards.SendEvent();
     public void UnlockRandomCardSet() => Rewards.UnlockRandomItem(cardStoreManager);
     public void UnlockRandomBackground() => Rewards.UnlockRandomItem(bgStoreManager);
-    public void DetermineUnlockItem() => Rewards.DetermineUnlockItem();
+    public void DetermineUnlockItem() => Offer.DetermineUnlockItem();
 
     /// <summary>Picks the offered item of a kind and shows its picture.</summary>
-    public void DetermineUnlockItemNo(ItemType itemType) => Rewards.DetermineUnlockItemNo(itemType);
+    public void DetermineUnlockItemNo(ItemType itemType) => Offer.DetermineUnlockItemNo(itemType);
 }

@@ -1,16 +1,14 @@
 using System.Numerics;
-using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Engine;
 using Tenhand.Localisation;
 using Tenhand.Meta;
-using Tenhand.Platform;
 
 namespace Tenhand.Menus;
 
 /// <summary>
-/// Which screen or popup is shown and what follows it: the level-end chain, the screens opened over another one
-/// with the flag that brings that one back, and the fade that covers every change.
+/// The screens opened over another one (store, collections, settings, rating) with the flag that brings that one
+/// back, the start of the scene, and the fade that covers every change.
 /// </summary>
 internal sealed class ScreenFlow
 {
@@ -25,6 +23,29 @@ internal sealed class ScreenFlow
     private static bool Shown(Component? c) => c is not null && c.GameObject.ActiveSelf;
 
     private static void Fade() => Game.PlayFadeOutAnimation();
+
+    // A screen opened over another hides it and remembers to bring it back when it closes.
+    private static bool Cover(GameObject? screen, ref bool returnFlag)
+    {
+        if (!Shown(screen))
+        {
+            return false;
+        }
+        screen!.SetActive(false);
+        returnFlag = true;
+        return true;
+    }
+
+    private static bool Uncover(ref bool returnFlag, GameObject? screen)
+    {
+        if (!returnFlag)
+        {
+            return false;
+        }
+        returnFlag = false;
+        screen?.SetActive(true);
+        return true;
+    }
 
     public void StartScene()
     {
@@ -45,130 +66,6 @@ internal sealed class ScreenFlow
         }
     }
 
-    // Perfect finish first, then the chest room or the unlock offer, then the success popup; each of the first
-    // three ends by coming back here or showing the success popup.
-    public void OpenSuccessPopup()
-    {
-        Fade();
-        m.totalGemCount?.SetActive(true);
-        var game = Game;
-        if (BoardController.instance is { perfectFinish: true } board)
-        {
-            board.perfectFinish = false;
-            m.OpenPerfectFinishPopup();
-            return;
-        }
-        // A room with nothing to win as its best reward is skipped rather than opened without one.
-        if (StoreItems.ShowChestPopup() && ChestManager.HasBestRewardCandidate(game.currentLevel))
-        {
-            MenuEvents.Send("chest_room_shown", game.currentLevel);
-            m.OpenChestPopup();
-            return;
-        }
-        if (StoreItems.ShowUnlockItemPopup())
-        {
-            m.OpenUnlockItemPopup();
-            return;
-        }
-        ShowPlainSuccess();
-    }
-
-    private void ShowPlainSuccess()
-    {
-        m.successPopup?.SetActive(true);
-        m.RunLater(nameof(MenuController.ShowRatePopup), 0.5f);
-    }
-
-    public void OpenPerfectFinishPopup()
-    {
-        m.DisableSettingsButton();
-        Fade();
-        m.perfectFinishPopupManager?.GameObject.SetActive(true);
-    }
-
-    public void CollectPuzzlePiece()
-    {
-        m.perfectFinishPopupManager?.CollectPuzzlePiece();
-        m.RunLater(nameof(MenuController.ClosePerfectFinishPopup), 1.4f);
-        MenuEvents.Send("collection_piece_collected", Game.currentLevel);
-    }
-
-    public void ClosePerfectFinishPopup()
-    {
-        m.EnableSettingsButton();
-        Fade();
-        m.perfectFinishPopupManager?.GameObject.SetActive(false);
-        m.OpenSuccessPopup();
-    }
-
-    public void OpenChestPopup()
-    {
-        Fade();
-        m.chestPopup?.SetActive(true);
-    }
-
-    public void CloseChestPopup()
-    {
-        if (m.chestManager is { } chest)
-        {
-            var name = chest.HasBestReward ? StoreItems.GetItemName(chest.bestRewardItemType, chest.bestRewardItemNo) : "";
-            if (!chest.gotFreeKeys)
-            {
-                MenuEvents.Send("first_get3key_skipped", Game.currentLevel, () => Params.New().Set("reward", name));
-            }
-            else if (!chest.gotFreeKeysTwice)
-            {
-                MenuEvents.Send("second_get3key_skipped", Game.currentLevel, () => Params.New().Set("reward", name));
-            }
-        }
-        Fade();
-        m.chestPopup?.SetActive(false);
-        m.successPopup?.SetActive(true);
-    }
-
-    public void OpenUnlockItemPopup()
-    {
-        // Every video card set owned while the video backgrounds wait for level 10: nothing to offer, so the
-        // chain ends as it would without an offer.
-        if (!m.Rewards.HasUnlockCandidate())
-        {
-            ShowPlainSuccess();
-            return;
-        }
-        m.DetermineUnlockItem();
-        m.loseItButton?.SetActive(false);
-        m.unlockItemPopup?.SetActive(true);
-        Fade();
-        m.popupAnimator?.Play("UnlockCardSetAnimation");
-        m.RunLater(nameof(MenuController.ActivateLoseButton), 2f);
-    }
-
-    public void CloseUnlockItemPopup()
-    {
-        if (!m.unlockCardSetItem && !m.unlockBgItem)
-        {
-            var itemNo = m.itemToUnlock == ItemType.cardSet ? m.cardSetItemToUnlock : m.bgItemToUnlock;
-            MenuEvents.Send("lose_it_tapped", Game.currentLevel,
-                () => Params.New().Set("item_name", StoreItems.GetItemName(m.itemToUnlock, itemNo)));
-        }
-        Fade();
-        m.unlockItemPopup?.SetActive(false);
-        m.successPopup?.SetActive(true);
-    }
-
-    public void OpenFailPopup()
-    {
-        Fade();
-        m.failPopup?.SetActive(true);
-        m.popupAnimator?.Play("PopupFailAnimation");
-    }
-
-    public void CloseFailPopup()
-    {
-        m.progressBarManager?.ResetProgressBar();
-        m.failPopup?.SetActive(false);
-    }
-
     public void OpenStorePopup()
     {
         if (Shown(m.home))
@@ -177,10 +74,8 @@ internal sealed class ScreenFlow
             m.totalGemCount?.SetActive(true);
             MenuEvents.Send("main_menu_store_tapped", 0);
         }
-        else if (Shown(m.successPopup))
+        else if (Cover(m.successPopup, ref m.setSuccessPopupActive))
         {
-            m.successPopup!.SetActive(false);
-            m.setSuccessPopupActive = true;
             MenuEvents.Send("level_end_store_tapped", 0);
         }
         m.DisableSettingsButton();
@@ -227,10 +122,9 @@ internal sealed class ScreenFlow
             m.EnableHomeButtons();
             m.totalGemCount?.SetActive(false);
         }
-        else if (m.setSuccessPopupActive)
+        else
         {
-            m.setSuccessPopupActive = false;
-            m.successPopup?.SetActive(true);
+            Uncover(ref m.setSuccessPopupActive, m.successPopup);
         }
         m.RunLater(nameof(MenuController.EnableSettingsButton), 0.5f);
         Fade();
@@ -253,16 +147,12 @@ internal sealed class ScreenFlow
             m.totalGemCount?.SetActive(true);
             MenuEvents.Send("main_menu_collections_button_tapped", level);
         }
-        else if (Shown(m.successPopup))
+        else if (Cover(m.successPopup, ref m.setSuccessPopupActive))
         {
-            m.successPopup!.SetActive(false);
-            m.setSuccessPopupActive = true;
             MenuEvents.Send("level_end_collections_button_tapped", level);
         }
-        else if (Shown(m.perfectFinishPopupManager))
+        else if (Cover(m.perfectFinishPopupManager?.GameObject, ref m.perfectFinishPopupActive))
         {
-            m.perfectFinishPopupManager!.GameObject.SetActive(false);
-            m.perfectFinishPopupActive = true;
             MenuEvents.Send("perfect_finish_collections_button_tapped", level);
         }
         m.DisableSettingsButton();
@@ -277,15 +167,9 @@ internal sealed class ScreenFlow
             m.EnableHomeButtons();
             m.totalGemCount?.SetActive(false);
         }
-        else if (m.setSuccessPopupActive)
+        else if (!Uncover(ref m.setSuccessPopupActive, m.successPopup))
         {
-            m.setSuccessPopupActive = false;
-            m.successPopup?.SetActive(true);
-        }
-        else if (m.perfectFinishPopupActive)
-        {
-            m.perfectFinishPopupActive = false;
-            m.perfectFinishPopupManager?.GameObject.SetActive(true);
+            Uncover(ref m.perfectFinishPopupActive, m.perfectFinishPopupManager?.GameObject);
         }
         m.RunLater(nameof(MenuController.EnableSettingsButton), 0.5f);
         Fade();
@@ -298,17 +182,8 @@ internal sealed class ScreenFlow
         {
             m.DisableHomeButtons();
         }
-        else if (Shown(m.successPopup))
-        {
-            m.successPopup!.SetActive(false);
-            m.setSuccessPopupActive = true;
-        }
-        else if (Shown(m.chestPopup))
-        {
-            m.chestPopup!.SetActive(false);
-            m.setChestPopupActive = true;
-        }
-        else if (Shown(m.failPopup))
+        else if (!Cover(m.successPopup, ref m.setSuccessPopupActive) && !Cover(m.chestPopup, ref m.setChestPopupActive)
+            && Shown(m.failPopup))
         {
             // The revive window keeps running under the settings.
             m.DisableFailPopupButtons();
@@ -326,17 +201,8 @@ internal sealed class ScreenFlow
             m.LoadMainScene();
             return;
         }
-        if (m.setSuccessPopupActive)
-        {
-            m.setSuccessPopupActive = false;
-            m.successPopup?.SetActive(true);
-        }
-        else if (m.setChestPopupActive)
-        {
-            m.setChestPopupActive = false;
-            m.chestPopup?.SetActive(true);
-        }
-        else if (Shown(m.failPopup))
+        if (!Uncover(ref m.setSuccessPopupActive, m.successPopup) && !Uncover(ref m.setChestPopupActive, m.chestPopup)
+            && Shown(m.failPopup))
         {
             m.EnableFailPopupButtons();
         }
@@ -368,55 +234,6 @@ internal sealed class ScreenFlow
     {
         m.ratePopupManager?.RateGame();
         CloseRatePopup();
-    }
-
-    public void OpenTutorialPopup()
-    {
-        if (m.tutorialPopup is null)
-        {
-            return;
-        }
-        if (DeviceClass.IsTall(Game.deviceType))
-        {
-            m.tutorialPopup.Position = new Vector3(0f, -0.3f, m.tutorialPopup.Position.Z);
-        }
-        if (m.tutorialCardText is not null && BoardController.instance is { } board)
-        {
-            m.tutorialCardText.Text = board.cardTextValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        if (m.tutorialPopupButton is not null)
-        {
-            m.tutorialPopupButton.Enabled = false;
-        }
-        m.tutorialPopup.SetActive(true);
-        m.RunLater(nameof(MenuController.EnableTutorialPopupCollider), 2.5f);
-    }
-
-    public void EnableTutorialPopupCollider()
-    {
-        if (m.tutorialPopupButton is not null)
-        {
-            m.tutorialPopupButton.Enabled = true;
-        }
-    }
-
-    public void CloseTutorialPopup()
-    {
-        // Handing the board back from anywhere else would reopen input on a failed or finished level.
-        if (!Shown(m.tutorialPopup))
-        {
-            return;
-        }
-        var game = Game;
-        m.tutorialPopup!.SetActive(false);
-        game.firstTutorialShown = true;
-        var prefs = m.Scene.Platform.Preferences;
-        prefs.SetInt("firstTutorialShown", 1);
-        prefs.Save();
-        if (BoardController.instance is { } board)
-        {
-            board.gameInProgress = true;
-        }
     }
 
     public void ShowChallengePopup() => m.popupAnimator?.Play("ChallengePopupAppearAnimation");
