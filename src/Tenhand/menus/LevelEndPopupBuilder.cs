@@ -140,7 +140,14 @@ internal static class LevelEndPopupBuilder
         {
             menu.failPopupButtons.Add(b.coll!);
         }
-        manager.popupAnimator = popup.AddComponent<Animator>();
+        // The revive button beats while its window is open; the end of the window stops it.
+        var animator = popup.AddComponent<Animator>();
+        animator.AddTransition(null, "ReviveBeat", "stopAnimation", false);
+        animator.AddTransition(null, "ReviveRest", "stopAnimation", true);
+        var beat = popup.AddComponent<PopupAnimations>();
+        beat.Pulse("ReviveBeat", reviveButton.buttonObject!, beats: 4);
+        beat.Rest("ReviveRest", reviveButton.buttonObject!);
+        manager.popupAnimator = animator;
         animations.PopIn("PopupFailAnimation", content);
         menu.progressBarManager = manager;
         menu.failPopup = popup;

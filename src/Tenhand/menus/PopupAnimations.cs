@@ -56,17 +56,24 @@ public sealed class PopupAnimations : Component
         }
     };
 
-    /// <summary>A gentle pulse that draws the eye to a button.</summary>
-    public void Pulse(string state, GameObject target) => _plays[state] = () =>
+    /// <summary>A gentle pulse that draws the eye to a button, <paramref name="beats"/> times.</summary>
+    public void Pulse(string state, GameObject target, int beats = 3) => _plays[state] = () =>
     {
         target.KillTweens();
         target.LocalScale = Vector3.One;
         var pulse = Scene.Tweens.Sequence();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < beats; i++)
         {
             pulse.Append(target.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.35f, Ease.InOutQuad))
                 .Append(target.TweenScale(Vector3.One, 0.35f, Ease.InOutQuad));
         }
+    };
+
+    /// <summary>Stops whatever moves the target and puts it back at rest.</summary>
+    public void Rest(string state, GameObject target) => _plays[state] = () =>
+    {
+        target.KillTweens();
+        target.LocalScale = Vector3.One;
     };
 
     /// <summary>A banner drops in from above, stays a moment and leaves again.</summary>
