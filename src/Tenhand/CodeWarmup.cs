@@ -17,8 +17,8 @@ internal static class CodeWarmup
 
     // The order the main thread needs them in: the engine and the scene first, the window's drawing last.
     private static readonly string[] Order =
-        ["Tenhand.Engine", "Tenhand.Core", "Tenhand.Platform", "Tenhand.Board", "Tenhand.Cards", "Tenhand.Menus",
-         "Tenhand.Meta", "Tenhand.Desktop"];
+        ["Tenhand.Engine", "Tenhand.Core", "Tenhand.Platform", "Tenhand.Localisation", "Tenhand.Board", "Tenhand.Cards",
+         "Tenhand.Menus", "Tenhand.Meta", "Tenhand.Desktop"];
 
     /// <summary>Starts the workers; nothing waits for them.</summary>
     public static void Start(int workers)

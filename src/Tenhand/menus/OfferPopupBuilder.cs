@@ -59,33 +59,37 @@ internal static class OfferPopupBuilder
         menu.unlockItemPopup = popup;
     }
 
-    // One picture per item; the switcher shows the offered one. A card set shows its back with a face beside it.
+    // One picture per item, made when first offered; a card set shows its back with a face beside it.
     private static PopupItemManager ItemPictures(Scene scene, GameObject holder, ItemType kind, Vector2 size)
     {
         var pictures = holder.AddComponent<PopupItemManager>();
         var count = kind == ItemType.cardSet ? StoreItems.noOfCardSets : StoreItems.noOfBackgrounds;
         for (var n = 0; n < count; n++)
         {
-            GameObject picture;
-            if (kind == ItemType.cardSet)
-            {
-                picture = scene.Create("Item", holder);
-                var back = MenuWidgets.Image(scene, picture, "Back", ThumbnailNames.CardSet(n), size, new Vector3(-0.45f, 0f, 0f));
-                back.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
-                var face = MenuWidgets.Image(scene, picture, "Face", "card/user/" + n.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    size, new Vector3(0.45f, -0.05f, -0.01f));
-                face.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.12f);
-            }
-            else
-            {
-                picture = MenuWidgets.Image(scene, holder, "Item", ThumbnailNames.Background(n), size, Vector3.Zero);
-                scene.CreateSprite("Frame", picture, "ui/frameTop", size + new Vector2(0.2f, 0.2f), new Vector3(0f, 0f, -0.01f));
-            }
-            picture.SetActive(false);
-            pictures.itemImages.Add(picture);
+            pictures.itemImages.Add(null);
         }
+        pictures.createImage = kind == ItemType.cardSet
+            ? n => CardSetPicture(scene, holder, n, size)
+            : n => BackgroundPicture(scene, holder, n, size);
         holder.SetActive(false);
         return pictures;
+    }
+
+    private static GameObject CardSetPicture(Scene scene, GameObject holder, int n, Vector2 size)
+    {
+        var picture = scene.Create("Item", holder);
+        var back = MenuWidgets.Image(scene, picture, "Back", ThumbnailNames.CardSet(n), size, new Vector3(-0.45f, 0f, 0f));
+        back.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
+        var face = MenuWidgets.Image(scene, picture, "Face", ThumbnailNames.UserCard(n), size, new Vector3(0.45f, -0.05f, -0.01f));
+        face.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.12f);
+        return picture;
+    }
+
+    private static GameObject BackgroundPicture(Scene scene, GameObject holder, int n, Vector2 size)
+    {
+        var picture = MenuWidgets.Image(scene, holder, "Item", ThumbnailNames.Background(n), size, Vector3.Zero);
+        scene.CreateSprite("Frame", picture, "ui/frameTop", size + new Vector2(0.2f, 0.2f), new Vector3(0f, 0f, -0.01f));
+        return picture;
     }
 
     public static void BuildRate(Scene scene, GameObject root, MenuController menu)

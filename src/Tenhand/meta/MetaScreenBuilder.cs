@@ -126,10 +126,9 @@ public static class MetaScreenBuilder
         var pictures = group.AddComponent<PopupItemManager>();
         for (var n = 0; n < count; n++)
         {
-            var picture = MenuWidgets.Image(scene, group, "Item", sprite(n), size, Vector3.Zero);
-            picture.SetActive(false);
-            pictures.itemImages.Add(picture);
+            pictures.itemImages.Add(null);
         }
+        pictures.createImage = n => MenuWidgets.Image(scene, group, "Item", sprite(n), size, Vector3.Zero);
         group.SetActive(false);
         return pictures;
     }

@@ -5,9 +5,13 @@ public static class ThumbnailNames
 {
     private static readonly string[] CardSets = Names("card/back/", StoreItems.noOfCardSets);
     private static readonly string[] Backgrounds = Names("bg/store/", StoreItems.noOfBackgrounds);
+    private static readonly string[] UserCards = Names("card/user/", StoreItems.noOfCardSets);
 
     /// <summary>The picture of a card set: its card back.</summary>
     public static string CardSet(int n) => CardSets[n];
+
+    /// <summary>The user card of a card set: its face.</summary>
+    public static string UserCard(int n) => UserCards[n];
 
     /// <summary>The picture of a background.</summary>
     public static string Background(int n) => Backgrounds[n];
