@@ -227,45 +227,13 @@ public sealed class GameController : Component
     public void RequestStoreReview() => Scene.Platform.Links.Open(AttributionTracker.Settings.StoreUrl);
 
     /// <summary>A see-the-future video paid: the stock becomes the rewarded count (replaced, not added to).</summary>
-    public void ActivateBonus()
-    {
-        seeFutureBonusCount = RemoteConfig.GetInstance().GetInt("rewarded_see_future_bonus_count", 3);
-        Prefs.SetInt("seeFutureBonusCount", seeFutureBonusCount);
-        Prefs.Save();
-        SendSeeFutureEvent("booster_tapped");
-    }
+    public void ActivateBonus() => SeeFutureStock.Refill(this, Prefs);
 
     /// <summary>Uses a stored see-the-future; the first use on level 3 also ends its tutorial.</summary>
-    public void UseBonus()
-    {
-        if (currentLevel == 3 && showSeeFutureButton && !seeFutureTutorialShown)
-        {
-            BoardController.instance?.FinishSeeFutureTutorial();
-        }
-    }
+    public void UseBonus() => SeeFutureStock.Use(this);
 
     /// <summary>Takes one see-the-future use after at least one card was shown.</summary>
-    public void ProcessUsedBonus()
-    {
-        if (seeFutureBonusCount >= 1)
-        {
-            seeFutureBonusCount--;
-            Prefs.SetInt("seeFutureBonusCount", seeFutureBonusCount);
-            Prefs.Save();
-        }
-        SendSeeFutureEvent("booster_activated");
-    }
-
-    // Sent whatever the analytics gate says.
-    private static void SendSeeFutureEvent(string name)
-    {
-        var board = BoardController.instance;
-        Korvex.Event(name, instance?.currentLevel ?? 0, Params.New()
-            .Set("level_type", board?.levelType ?? "normal_level")
-            .Set("booster_type", "future")
-            .Set("hand_score", board?.userCardValue ?? 10)
-            .Set("remaining_card", board?.deckManager?.cards.Count ?? 0));
-    }
+    public void ProcessUsedBonus() => SeeFutureStock.TakeOne(this, Prefs);
 
     /// <summary>Starts a fade of the dark layer from black to clear.</summary>
     public void PlayFadeOutAnimation() => StartSequence(FadeOutDarkLayer());

@@ -1,11 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Tenhand.Board;
 using Tenhand.Cards;
-using Tenhand.Core;
 using Tenhand.Engine;
 using Tenhand.Menus;
 using Tenhand.Platform;
@@ -27,6 +24,7 @@ public sealed class LineProtocol
     private readonly Action<string> _output;
     private readonly Action _frame;
     private readonly Func<string, bool>? _screenshot;
+    private readonly CardCommands _cards;
 
     /// <summary>
     /// Creates a protocol over a started game. <paramref name="frame"/> runs one frame (and draws it in the window);
@@ -38,6 +36,7 @@ public sealed class LineProtocol
         _output = output;
         _frame = frame;
         _screenshot = screenshot;
+        _cards = new CardCommands(game.Scene, RunFrames);
         var prefs = game.Scene.Platform.Preferences;
         prefs.ValueSet += (key, value) => Emit(w =>
         {
@@ -140,14 +139,16 @@ public sealed class LineProtocol
                 });
                 break;
             case "tapCard":
-                TapCard(root);
+                _cards.TapCard(root);
+                Ok();
                 break;
             case "ad":
                 Ad(root);
                 Ok();
                 break;
             case "dragCard":
-                DragCard(root);
+                _cards.DragCard(root);
+                Ok();
                 break;
             case "tapAt":
                 var world = CommandArgs.WorldPoint(_game.Scene.Camera.Position, CommandArgs.Number(root, "x"), CommandArgs.Number(root, "y"), "\"x\" and \"y\"");
@@ -201,18 +202,6 @@ public sealed class LineProtocol
         }
     }
 
-    private void TapCard(JsonElement root)
-    {
-        var id = (int)CommandArgs.Number(root, "id");
-        var card = FindCard(id) ?? throw new ProtocolException($"no card with id {id} on the board or in the holder");
-        var scene = _game.Scene;
-        var screen = scene.Camera.WorldToScreen(card.GameObject.Position);
-        var touchable = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled;
-        scene.Input.Inject(GestureKind.Tap, touchable ? card.GameObject : null, screen);
-        RunFrames(1);
-        Ok();
-    }
-
     private static void Ad(JsonElement root)
     {
         if (!root.TryGetProperty("available", out var available) || available.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
@@ -230,91 +219,8 @@ public sealed class LineProtocol
         client.Script(available.GetBoolean(), result);
     }
 
-    private const int DragFrames = 10;
-
-    private (CardManager Card, GameObject? Picked, Vector2 Finger)? _held;
-
-    private void DragCard(JsonElement root)
-    {
-        var id = (int)CommandArgs.Number(root, "id");
-        var card = FindCard(id) ?? throw new ProtocolException($"no card with id {id} on the board or in the holder");
-        if (!root.TryGetProperty("to", out var to))
-        {
-            throw new ProtocolException("\"to\" must be \"UserCard\", \"ExtraCardHolder\", \"TrashCan\" or [x, y]");
-        }
-        var scene = _game.Scene;
-        Vector3 target;
-        if (to.ValueKind == JsonValueKind.String)
-        {
-            var tag = CommandArgs.ReadText(to, "to");
-            if (!DropTargets.IsTarget(tag))
-            {
-                throw new ProtocolException($"unknown drop target \"{tag}\"");
-            }
-            target = (scene.FindWithTag(tag) ?? throw new ProtocolException($"there is no {tag} in this level")).Position;
-        }
-        else if (to.ValueKind == JsonValueKind.Array && to.GetArrayLength() == 2
-            && to[0].ValueKind == JsonValueKind.Number && to[1].ValueKind == JsonValueKind.Number)
-        {
-            // A coordinate beyond double range does not read at all; one beyond float range fails the point check.
-            if (!to[0].TryGetDouble(out var x) || !to[1].TryGetDouble(out var y))
-            {
-                throw new ProtocolException("\"to\" must be a point of finite numbers");
-            }
-            target = CommandArgs.WorldPoint(_game.Scene.Camera.Position, x, y, "\"to\"");
-        }
-        else
-        {
-            throw new ProtocolException("\"to\" must be \"UserCard\", \"ExtraCardHolder\", \"TrashCan\" or [x, y]");
-        }
-        var release = !root.TryGetProperty("release", out var r) || r.ValueKind != JsonValueKind.False;
-        var end = scene.Camera.WorldToScreen(target);
-        Vector2 start;
-        GameObject? picked;
-        if (_held is { } held && held.Card == card)
-        {
-            // A drag left held by an earlier command goes on from where the finger is.
-            (start, picked) = (held.Finger, held.Picked);
-        }
-        else
-        {
-            start = scene.Camera.WorldToScreen(card.GameObject.Position);
-            picked = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled ? card.GameObject : null;
-            scene.Input.Inject(GestureKind.DragStart, picked, start);
-            RunFrames(1);
-        }
-        for (var i = 1; i <= DragFrames; i++)
-        {
-            scene.Input.Inject(GestureKind.Drag, picked, Vector2.Lerp(start, end, i / (float)DragFrames));
-            RunFrames(1);
-        }
-        if (release)
-        {
-            _held = null;
-            scene.Input.Inject(GestureKind.DragEnd, picked, end);
-            RunFrames(1);
-        }
-        else
-        {
-            _held = (card, picked, end);
-        }
-        Ok();
-    }
-
     /// <summary>The live card with that id on the board or in the holder.</summary>
-    public static CardManager? FindCard(int id)
-    {
-        var deck = BoardController.instance?.deckManager;
-        if (deck is null)
-        {
-            return null;
-        }
-        if (deck.cards.TryGetValue(id, out var card) && !card.GameObject.IsDestroyed)
-        {
-            return card;
-        }
-        return deck.cardsOnHold.TryGetValue(id, out var held) && !held.GameObject.IsDestroyed ? held : null;
-    }
+    public static CardManager? FindCard(int id) => CardCommands.FindCard(id);
 
     private void RunFrames(int count)
     {
