@@ -55,6 +55,10 @@ public sealed class BoardController : Component
     public GameObject? tutorialTapCardText;
     public Vector3 secondTutorialHandPosition = new(1.65f, 0.2f, -0.5f);
 
+    // Boosters below the board: the four controls, their badges and the two indicators.
+
+    // See the future: the button, and the see-the-future tutorial's mask and dark layer.
+
     // Level state.
     public int formationNo;
     public string levelType = "normal_level";
@@ -231,10 +235,17 @@ public sealed class BoardController : Component
     /// <summary>Hides the holder tutorial's drag hint.</summary>
     public void FinishSecondTutorial() => Tutorials.ShowSecond(false);
 
-    /// <summary>The powerup tutorial; the boosters fill this in.</summary>
-    public void StartPowerupTutorial()
-    {
-    }
+    /// <summary>The powerup tutorial: the hand points at the maximum booster, which is free this once.</summary>
+    public void StartPowerupTutorial() => Tutorials.StartPowerup(Game);
+
+    /// <summary>The free tap on the maximum booster: its first hint goes.</summary>
+    public void CloseFirstPowerupTutorial() => Tutorials.CloseFirstPowerup();
+
+    /// <summary>The maximum booster has turned on: the hint to use it.</summary>
+    public void StartSecondPowerupTutorial() => Tutorials.StartSecondPowerup();
+
+    /// <summary>The maximum booster is used: the powerup tutorial is done for good.</summary>
+    public void FinishPowerupTutorial() => Tutorials.FinishPowerup(Game);
 
     /// <summary>
     /// The see-the-future tutorial. It points at the see-the-future button; while that button is not resting on the

@@ -31,6 +31,8 @@ public static class BoardSceneBuilder
             board.storeBackgrounds.Add(bg);
         }
         boardObj.AddComponent<ActiveItemWatcher>();
+        BoosterSceneBuilder.Build(scene, board, boardObj);
+        SeeFutureSceneBuilder.Build(scene, board, boardObj);
 
         var above = scene.Create("AboveDeck", boardObj);
         above.LocalPosition = new Vector3(0f, 4.75f, 0f);

@@ -78,4 +78,28 @@ public sealed class BoardTutorials(BoardController board)
         prefs.SetInt("seeFutureTutorialShown", 1);
         prefs.Save();
     }
+
+    // The powerup tutorial (level 3 with the remote switch "tutorial" on); the boosters fill these in.
+
+    /// <summary>Points at the maximum booster and marks the tutorial active.</summary>
+    public void StartPowerup(GameController game)
+    {
+    }
+
+    /// <summary>Hides the first hint after the free tap.</summary>
+    public void CloseFirstPowerup()
+    {
+    }
+
+    /// <summary>Shows the hint to use the booster that has turned on.</summary>
+    public void StartSecondPowerup()
+    {
+    }
+
+    /// <summary>Hides the hint and marks the powerup tutorial as shown.</summary>
+    public void FinishPowerup(GameController game)
+    {
+    }
+
+    // The see-the-future tutorial; the see-the-future button fills these in.
 }

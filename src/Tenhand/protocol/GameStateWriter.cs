@@ -44,6 +44,8 @@ public static class GameStateWriter
         w.WriteString("time", game.Scene.Platform.Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
         WriteFrameStats(w, game.FrameStats.Summarize());
         MenuStateWriter.Write(w, game.Scene);
+        BoosterStateWriter.Write(w);
+        SeeFutureStateWriter.Write(w);
         w.WriteStartArray("requested");
         if (MenuController.instance is { } menu)
         {

@@ -15,9 +15,10 @@ internal static class MenuCommands
     public static bool TapButton(Scene scene, JsonElement root, Action<int> runFrames)
     {
         var name = CommandArgs.Text(root, "name");
-        var button = FindButton(scene, name) ?? throw new ProtocolException($"there is no button named \"{name}\"");
-        var area = button.coll;
-        var centre = area is null ? button.GameObject.Position : area.GameObject.Position + new Vector3(area.Offset, 0f);
+        var target = (GameObject?)FindButton(scene, name)?.GameObject ?? FindControl(scene, name)?.GameObject
+            ?? throw new ProtocolException($"there is no button named \"{name}\"");
+        var area = target.GetComponent<ButtonManager>()?.coll ?? target.GetComponent<TouchArea>();
+        var centre = area is null ? target.Position : area.GameObject.Position + new Vector3(area.Offset, 0f);
         var screen = scene.Camera.WorldToScreen(centre);
         var hit = area is not null && area.Enabled && area.IsTouchable && ReferenceEquals(scene.Input.PickArea(screen), area);
         scene.Input.PointerDown(screen);
@@ -64,6 +65,28 @@ internal static class MenuCommands
                 return button;
             }
             hidden ??= button;
+        }
+        return hidden;
+    }
+
+    /// <summary>
+    /// A named control that is not a menu button (a booster card below the board, say): an object of that name with a
+    /// touch area; of several, the one shown.
+    /// </summary>
+    public static TouchArea? FindControl(Scene scene, string name)
+    {
+        TouchArea? hidden = null;
+        foreach (var area in scene.FindAll<TouchArea>())
+        {
+            if (area.GameObject.IsDestroyed || area.GameObject.Name != name)
+            {
+                continue;
+            }
+            if (area.GameObject.ActiveInHierarchy)
+            {
+                return area;
+            }
+            hidden ??= area;
         }
         return hidden;
     }
