@@ -36,6 +36,16 @@ public static class SpriteArt
         library.Register("ui/trashHighlight", TargetPainter.TrashHighlight);
         library.Register("ui/trashVideo", TargetPainter.TrashVideo);
         library.Register("ui/badge", TargetPainter.Badge);
+        library.Register("ui/trashOpen", TrashOpenPainter.Paint);
+        library.Register("ui/boosterMin", BoosterPainter.Min);
+        library.Register("ui/boosterMid", BoosterPainter.Mid);
+        library.Register("ui/boosterMax", BoosterPainter.Max);
+        library.Register("ui/boosterMinOff", BoosterPainter.MinOff);
+        library.Register("ui/boosterMidOff", BoosterPainter.MidOff);
+        library.Register("ui/boosterMaxOff", BoosterPainter.MaxOff);
+        library.Register("ui/boosterGlow", BoosterPainter.Glow);
+        library.Register("ui/seeFuture", SeeFuturePainter.Button);
+        library.Register("ui/spotlight", SeeFuturePainter.Spotlight);
 
         library.Register("ui/bombBody", BombPainter.Body);
         library.Register("ui/bombRingTrack", BombPainter.RingTrack);
