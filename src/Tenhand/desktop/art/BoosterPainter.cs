@@ -112,7 +112,7 @@ public static class BoosterPainter
             canvas.DrawRoundRect(new SKRoundRect(CardPainter.Inset(r, unit * 0.07f), body.Radii[0].X * 0.65f), dashes);
         }
 
-        var symbolY = r.Top + r.Height * 0.33f;
+        var symbolY = r.Top + r.Height * 0.3f;
         using (var glow = ArtKit.Fill(ArtKit.Rgb(kind.Top, 60)))
         using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, unit * 0.08f))
         {
@@ -121,7 +121,7 @@ public static class BoosterPainter
         }
         DrawSymbol(canvas, kind.Symbol, r.MidX, symbolY, unit * 0.46f, light);
 
-        using (var digits = ArtKit.Digits(kind.Value, r.MidX, r.Top + r.Height * 0.63f, unit * 0.22f))
+        using (var digits = ArtKit.Digits(kind.Value, r.MidX, r.Top + r.Height * 0.59f, unit * 0.22f))
         {
             using var outline = ArtKit.Stroke(ArtKit.Rgb(kind.Deep), unit * 0.1f);
             canvas.DrawPath(digits, outline);
@@ -131,8 +131,8 @@ public static class BoosterPainter
 
         // The "+" button at the foot is the one bright thing on the tile: tap here to get this booster.
         var px = r.MidX;
-        var py = r.Top + r.Height * 0.82f;
-        var pr = unit * 0.14f;
+        var py = r.Top + r.Height * 0.83f;
+        var pr = unit * 0.13f;
         var plus = new SKRect(px - pr, py - pr, px + pr, py + pr);
         ArtKit.Shadow(canvas, plus, pr, pr * 0.3f, pr * 0.15f, ArtKit.Rgb(0x000000, 120));
         using (var button = ArtKit.Fill(SKColors.White))

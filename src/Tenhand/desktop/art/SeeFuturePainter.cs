@@ -12,26 +12,9 @@ public static class SeeFuturePainter
     /// <summary>The see-the-future button: an open eye with a starry iris on a violet button with a gold rim.</summary>
     public static void Button(SKCanvas canvas, SpriteArea area)
     {
-        var s = MathF.Min(area.Width, area.Height);
-        var cx = area.Width * 0.5f;
-        var cy = area.Height * 0.47f;
-        var radius = s * 0.43f;
-        var disc = new SKRect(cx - radius, cy - radius, cx + radius, cy + radius);
-        ArtKit.Shadow(canvas, disc, radius, radius * 0.18f, radius * 0.1f, ArtKit.Rgb(0x000000, 130));
-        using (var gold = ArtKit.Fill(SKColors.White))
-        using (var shader = ArtKit.Vertical(disc, ArtKit.Rgb(0xFFF0A8), ArtKit.Rgb(0xF2B436), ArtKit.Rgb(0xB8700E)))
-        {
-            gold.Shader = shader;
-            canvas.DrawCircle(cx, cy, radius, gold);
-        }
+        var (cx, cy, radius) = ControlDisc.Paint(canvas, area, 0.47f, ArtKit.Rgb(0xFFF0A8), ArtKit.Rgb(0xF2B436), ArtKit.Rgb(0xB8700E));
         var inner = radius * 0.86f;
-        using (var fill = ArtKit.Fill(SKColors.White))
-        using (var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy - inner * 0.35f), inner * 1.3f,
-            [ArtKit.Rgb(0xA88CFF), ArtKit.Rgb(0x5A34C8), ArtKit.Rgb(0x2A1470)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp))
-        {
-            fill.Shader = shader;
-            canvas.DrawCircle(cx, cy, inner, fill);
-        }
+        LitDisc(canvas, cx, cy, inner, 0.35f, 1.3f, 0xA88CFF, 0x5A34C8, 0x2A1470);
 
         // The eye: an almond of white, a blue iris with a glint, and short rays above it for "seeing ahead".
         var ew = inner * 0.72f;
@@ -61,13 +44,7 @@ public static class SeeFuturePainter
         canvas.Save();
         canvas.ClipPath(eye, SKClipOperation.Intersect, true);
         var iris = eh * 0.5f;
-        using (var fill = ArtKit.Fill(SKColors.White))
-        using (var shader = SKShader.CreateRadialGradient(new SKPoint(cx, ey - iris * 0.3f), iris * 1.1f,
-            [ArtKit.Rgb(0x8AF0FF), ArtKit.Rgb(0x2A9CE8), ArtKit.Rgb(0x1A3C9A)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp))
-        {
-            fill.Shader = shader;
-            canvas.DrawCircle(cx, ey, iris, fill);
-        }
+        LitDisc(canvas, cx, ey, iris, 0.3f, 1.1f, 0x8AF0FF, 0x2A9CE8, 0x1A3C9A);
         using (var pupil = ArtKit.Fill(ArtKit.Rgb(0x0A1030)))
         {
             canvas.DrawCircle(cx, ey, iris * 0.46f, pupil);
@@ -94,6 +71,16 @@ public static class SeeFuturePainter
         ArtKit.Gloss(canvas, new SKRoundRect(new SKRect(cx - inner * 0.8f, cy - inner * 0.95f, cx + inner * 0.8f, cy), inner * 0.5f), 0.3f);
         using var rim = ArtKit.Stroke(ArtKit.Rgb(0x7A4A00, 170), MathF.Max(1f, radius * 0.035f));
         canvas.DrawCircle(cx, cy, radius, rim);
+    }
+
+    // A disc lit from above: its gradient is centred a little over the middle and runs light, base, dark.
+    private static void LitDisc(SKCanvas canvas, float cx, float cy, float radius, float lift, float spread, uint light, uint mid, uint dark)
+    {
+        using var fill = ArtKit.Fill(SKColors.White);
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy - radius * lift), radius * spread,
+            [ArtKit.Rgb(light), ArtKit.Rgb(mid), ArtKit.Rgb(dark)], [0f, 0.58f, 1f], SKShaderTileMode.Clamp);
+        fill.Shader = shader;
+        canvas.DrawCircle(cx, cy, radius, fill);
     }
 
     /// <summary>The tutorial mask: opaque black with a soft clear disc in the middle, where the button shows through.</summary>

@@ -12,18 +12,7 @@ public static class TrashOpenPainter
     /// <summary>The open trash can on its gold disc.</summary>
     public static void Paint(SKCanvas canvas, SpriteArea area)
     {
-        var s = MathF.Min(area.Width, area.Height);
-        var cx = area.Width * 0.5f;
-        var cy = area.Height * 0.5f;
-        var radius = s * 0.42f;
-        var disc = new SKRect(cx - radius, cy - radius, cx + radius, cy + radius);
-        ArtKit.Shadow(canvas, disc, radius, radius * 0.15f, radius * 0.08f, ArtKit.Rgb(0x000000, 120));
-        using (var fill = ArtKit.Fill(SKColors.White))
-        using (var shader = ArtKit.Vertical(disc, ArtKit.Rgb(0xFFDA6A), ArtKit.Rgb(0xF29A1E), ArtKit.Rgb(0xC46408)))
-        {
-            fill.Shader = shader;
-            canvas.DrawCircle(cx, cy, radius, fill);
-        }
+        var (cx, cy, radius) = ControlDisc.Paint(canvas, area, 0.5f, ArtKit.Rgb(0xFFDA6A), ArtKit.Rgb(0xF29A1E), ArtKit.Rgb(0xC46408));
         using (var rim = ArtKit.Stroke(ArtKit.Rgb(0xFFFFFF, 230), radius * 0.06f))
         {
             canvas.DrawCircle(cx, cy, radius * 0.97f, rim);
