@@ -25,11 +25,12 @@ public static class SeeFutureSceneBuilder
         manager.button = obj;
         manager.buttonCollider = press.coll;
         var look = press.buttonObject!;
-        var badge = scene.CreateSprite("Counter", look, "ui/badge", new Vector2(0.42f, 0.42f), new Vector3(0.4f, 0.4f, -0.02f), 2);
+        // The badge sits on the inner corner: at rest the button's outer half is past the screen's edge.
+        var badge = scene.CreateSprite("Counter", look, "ui/badge", new Vector2(0.42f, 0.42f), new Vector3(-0.38f, 0.38f, -0.02f), 2);
         manager.counter = badge;
         manager.countText = scene.CreateText("Count", badge, new Vector3(0f, 0f, -0.01f), 0.26f, Color.White);
         manager.countText.SortingOrder = 3;
-        var video = scene.CreateSprite("VideoIcon", look, "ui/iconVideo", new Vector2(0.42f, 0.42f), new Vector3(0.4f, 0.4f, -0.02f), 2);
+        var video = scene.CreateSprite("VideoIcon", look, "ui/iconVideo", new Vector2(0.42f, 0.42f), new Vector3(-0.38f, 0.38f, -0.02f), 2);
         video.SetActive(false);
         manager.videoIcon = video;
         board.seeBonusButton = manager;
