@@ -58,6 +58,13 @@ public sealed class BoardController : Component
     // Boosters below the board: the four controls, their badges and the two indicators.
 
     // See the future: the button, and the see-the-future tutorial's mask and dark layer.
+    public SeeBonusButtonManager? seeBonusButton;
+    public GameObject? seeFutureTutorialMask;
+    public GameObject? tutorialMaskTransform;
+    public GameObject? darkLayer;
+    public SpriteRenderer[] darkLayer_Sprite = [];
+    public Vector3 seeFutureTutorialHandOffset = new(-0.3f, -0.9f, 0f);
+    public Vector3 seeFutureTutorialMaskOffset = new(-0.11f, 0.75f, 0f);
 
     // Level state.
     public int formationNo;
@@ -248,11 +255,14 @@ public sealed class BoardController : Component
     public void FinishPowerupTutorial() => Tutorials.FinishPowerup(Game);
 
     /// <summary>
-    /// The see-the-future tutorial. It points at the see-the-future button; while that button is not resting on the
-    /// board the tutorial is marked shown without being shown. The button is not part of the board yet, so that is
-    /// always the case for now.
+    /// The see-the-future tutorial: the hand and the mask point at the button and the board darkens, and no card
+    /// answers until the button is pressed. While the button is not resting on the board the tutorial is marked
+    /// shown without being shown.
     /// </summary>
-    public void StartSeeFutureTutorial() => FinishSeeFutureTutorial();
+    public void StartSeeFutureTutorial() => Tutorials.StartSeeFuture(Game);
+
+    /// <summary>Fades the dark layer behind the mask in from clear to 0.57 black over 0.6 s.</summary>
+    public void FadeInTutorialDarkLayer() => StartSequence(Tutorials.FadeInDarkLayer());
 
     /// <summary>Hides the see-the-future hint and marks that tutorial as shown.</summary>
     public void FinishSeeFutureTutorial() => Tutorials.FinishSeeFuture(Game);

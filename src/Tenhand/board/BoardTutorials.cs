@@ -1,4 +1,5 @@
 using Tenhand.Core;
+using Tenhand.Engine;
 using Tenhand.Menus;
 using Tenhand.Platform;
 
@@ -73,6 +74,7 @@ public sealed class BoardTutorials(BoardController board)
     public void FinishSeeFuture(GameController game)
     {
         board.tutorialHand?.SetActive(false);
+        board.seeFutureTutorialMask?.SetActive(false);
         game.seeFutureTutorialShown = true;
         var prefs = board.Scene.Platform.Preferences;
         prefs.SetInt("seeFutureTutorialShown", 1);
@@ -101,5 +103,76 @@ public sealed class BoardTutorials(BoardController board)
     {
     }
 
-    // The see-the-future tutorial; the see-the-future button fills these in.
+    // The see-the-future tutorial.
+
+    /// <summary>Opacity the dark layer fades in to.</summary>
+    public const float DarkLayerOpacity = 0.57f;
+
+    /// <summary>Seconds of the dark layer's fade.</summary>
+    public const float DarkLayerFadeTime = 0.6f;
+
+    /// <summary>
+    /// Points the hand and the mask at the resting button, darkens the board and holds every card back until the
+    /// press. With the button away it is skipped for good: it can only be taught on the level that holds its card.
+    /// The flag is written at once, so a player who leaves before pressing is not taught twice.
+    /// </summary>
+    public void StartSeeFuture(GameController game)
+    {
+        if (board.seeBonusButton is not { buttonInPosition: true, button: { } button })
+        {
+            board.FinishSeeFutureTutorial();
+            return;
+        }
+        if (board.seeFutureTutorialMask is not { } mask || mask.ActiveSelf)
+        {
+            return;
+        }
+        var hand = button.Position + board.seeFutureTutorialHandOffset;
+        // In front of the mask, which is in front of the cards.
+        hand.Z = button.Position.Z - 0.1f;
+        if (board.tutorialHand is { } pointer)
+        {
+            pointer.Position = hand;
+            pointer.SetActive(true);
+        }
+        var maskAt = hand + board.seeFutureTutorialMaskOffset;
+        maskAt.Z = mask.Position.Z;
+        (board.tutorialMaskTransform ?? mask).Position = maskAt;
+        mask.SetActive(true);
+        board.FadeInTutorialDarkLayer();
+        var prefs = board.Scene.Platform.Preferences;
+        prefs.SetInt("seeFutureTutorialShown", 1);
+        prefs.Save();
+        board.deckManager?.ChangeCardTags(FormationTags.FifthTutorialCard);
+    }
+
+    /// <summary>The dark layer's fade, linear from clear to <see cref="DarkLayerOpacity"/>; the mask fades with it.</summary>
+    public IEnumerator<Wait> FadeInDarkLayer()
+    {
+        board.darkLayer?.SetActive(true);
+        var elapsed = 0f;
+        while (true)
+        {
+            var opacity = DarkLayerOpacity * Math.Clamp(elapsed / DarkLayerFadeTime, 0f, 1f);
+            SetDarkness(opacity);
+            if (elapsed >= DarkLayerFadeTime)
+            {
+                yield break;
+            }
+            yield return Wait.NextFrame;
+            elapsed += board.Scene.DeltaTime;
+        }
+    }
+
+    /// <summary>The dark layer's opacity now; 0 while it is hidden.</summary>
+    public float CurrentDarkness() =>
+        board.darkLayer is { ActiveInHierarchy: true } && board.darkLayer_Sprite.Length > 0 ? board.darkLayer_Sprite[^1].Color.A : 0f;
+
+    private void SetDarkness(float opacity)
+    {
+        foreach (var piece in board.darkLayer_Sprite)
+        {
+            piece.Color = Color.Black.WithAlpha(opacity);
+        }
+    }
 }

@@ -64,6 +64,7 @@ public sealed class CardConfigurationManager : Component
     private readonly List<CardManager> _scratch = new();
     private readonly List<CardManager> _uncovered = new();
     private CardDealer? _dealer;
+    private SeeTheFuturePeek? _peek;
     private CardManager? chainedCard;
     private bool _dealsValues;
 
@@ -275,6 +276,9 @@ public sealed class CardConfigurationManager : Component
 
     /// <summary>True when some card on the board is covered by this card alone.</summary>
     public bool shouldMove(int cardId) => _graph.IsSoleCover(cardId);
+
+    /// <summary>The see-the-future peek; returns how many cards it shows.</summary>
+    public int SeeTheFuture() => (_peek ??= new SeeTheFuturePeek(this)).Run(Game);
 
     /// <summary>Gives every card on the board a new tag.</summary>
     public void ChangeCardTags(string newTag)

@@ -119,6 +119,7 @@ internal sealed class RewardDispatch
         {
             m.seeFuture = false;
             game.ActivateBonus();
+            BoardController.instance?.seeBonusButton?.SetButton();
         }
         if (m.unlockCardSetItem)
         {

@@ -165,6 +165,9 @@ public sealed class WholeLevelTests
         d.Call("PlayNextLevel");
         d.Wait(3);
         Assert.Equal(3, d.State().GetProperty("formationNo").GetInt32());
+        // Level 3 teaches the see-the-future button and holds the cards until it is pressed; an early press ends it.
+        Assert.True(d.Send("""{"cmd":"tapButton","name":"WatchAdToSeeFuture"}""").GetProperty("hit").GetBoolean());
+        d.Wait(4.5);
         end = d.PlayOut();
         Assert.Contains("OpenSuccessPopup", Requested(end));
         Assert.Equal(4, end.GetProperty("currentLevel").GetInt32());
