@@ -32,12 +32,8 @@ internal sealed class CardTrash
             SendToTrash();
             return;
         }
-        if (game.trashBonusCount > 0)
+        if (BoosterStock.TryTake(game, RewardType.trashBooster, _card.Scene.Platform.Preferences))
         {
-            game.trashBonusCount--;
-            var prefs = _card.Scene.Platform.Preferences;
-            prefs.SetInt("trashBonusCount", game.trashBonusCount);
-            prefs.Save();
             CurrentBoard?.UpdateBonusButton(RewardType.trashBooster);
             SendToTrash();
             return;
