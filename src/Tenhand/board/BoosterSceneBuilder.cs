@@ -68,24 +68,14 @@ public static class BoosterSceneBuilder
         var trashLight = scene.CreateSprite("Highlight", trash, "ui/trashHighlight", new Vector2(1f, 1f), new Vector3(0f, 0f, -0.01f), 1);
         trashLight.SetActive(false);
         // Cards find their break effect as the can's first particle effect, so it comes before the open sparkle.
-        var breakFx = scene.Create("CardBreakFX", trash);
-        breakFx.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        var fx = breakFx.AddComponent<ParticleEffect>();
-        fx.Effect = "fx/sparkle";
-        fx.Rate = 0f;
-        fx.Speed = 1.6f;
-        fx.StartSize = 0.14f;
-        fx.Duration = 0.6f;
-        fx.Lifetime = 0.6f;
-        fx.Burst = 24;
-        fx.Seed = 11;
+        Sparkle(scene, trash, "CardBreakFX", Color.White, 1.6f, 0.14f, 24);
         var control = trash.AddComponent<TrashControl>();
         control.bonusCard = open;
         control.bonusCard_off = off;
         control.bonusCardCollider = area;
         control.bonusCardAnimator = trash.AddComponent<Animator>();
         control.videoIcon = Badge(scene, board, trash, RewardType.trashBooster, new Vector3(0.4f, 0.42f, -0.02f), 1f);
-        control.bonusParticleSystem = Sparkle(scene, trash, "OpenFX", Color.FromBytes(120, 220, 160));
+        control.bonusParticleSystem = Sparkle(scene, trash, "OpenFX", Color.FromBytes(120, 220, 160), 1.4f, 0.12f, 16);
         board.trashCan = trash;
         board.trashCanHighlighter = trashLight;
         board.trashBonusControl = control;
@@ -113,7 +103,7 @@ public static class BoosterSceneBuilder
         tap.bonusCardAnimator = obj.AddComponent<Animator>();
         tap.userCardTransform = board.userCard;
         tap.videoIcon = Badge(scene, board, obj, BoosterStock.Reward(type), new Vector3(0.42f, 0.6f, -0.02f), 1f / BoosterScale * 0.55f);
-        tap.bonusParticleSystem = Sparkle(scene, obj, "OnFX", Color.FromBytes(255, 225, 120));
+        tap.bonusParticleSystem = Sparkle(scene, obj, "OnFX", Color.FromBytes(255, 225, 120), 1.4f, 0.12f, 16);
         return tap;
     }
 
@@ -135,19 +125,20 @@ public static class BoosterSceneBuilder
         return badge;
     }
 
-    private static ParticleEffect Sparkle(Scene scene, GameObject parent, string name, Color color)
+    private static ParticleEffect Sparkle(Scene scene, GameObject parent, string name, Color color, float speed, float size, int burst)
     {
         var obj = scene.Create(name, parent);
         obj.LocalPosition = new Vector3(0f, 0f, -0.5f);
         var fx = obj.AddComponent<ParticleEffect>();
         fx.Effect = "fx/sparkle";
         fx.Rate = 0f;
-        fx.Speed = 1.4f;
-        fx.StartSize = 0.12f;
+        fx.Speed = speed;
+        fx.StartSize = size;
         fx.StartColor = color;
         fx.Duration = 0.6f;
         fx.Lifetime = 0.6f;
-        fx.Burst = 16;
+        fx.Burst = burst;
+        fx.Seed = name.Length;
         return fx;
     }
 

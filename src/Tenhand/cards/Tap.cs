@@ -258,22 +258,13 @@ public class Tap : Component
     /// <summary>Uses the enabled booster card: a second later the hand takes its value and the card flies to the user card.</summary>
     public IEnumerator<Wait> UseBonusCard()
     {
-        var game = GameController.instance;
-        var board = BoardController.instance;
-        if (game is { readyToSendKorvexEvents: true } && board is not null)
-        {
-            Korvex.Event("booster_activated", game.currentLevel, Params.New()
-                .Set("level_type", board.levelType)
-                .Set("booster_type", BoosterStock.AnalyticsName(bonusType))
-                .Set("hand_score", board.userCardValue)
-                .Set("remaining_card", board.deckManager?.cards.Count ?? 0));
-        }
+        Report("booster_activated", withRemaining: true);
         useBonusCard = false;
         bonusCardAnimator?.SetBool("useBonusCard", true);
         bonusCardAnimator?.SetBool("isReset", false);
         SetTouchable(false);
         yield return Wait.ForSeconds(delay);
-        board = BoardController.instance;
+        var board = BoardController.instance;
         if (bonusType != tappedBonusType || board is null)
         {
             yield break;
@@ -364,16 +355,24 @@ public class Tap : Component
         bonusParticleSystem?.Play();
     }
 
-    private void SendTapped()
+    private void SendTapped() => Report("booster_tapped", withRemaining: false);
+
+    private void Report(string name, bool withRemaining)
     {
         var game = GameController.instance;
         var board = BoardController.instance;
-        if (game is { readyToSendKorvexEvents: true } && board is not null)
+        if (game is not { readyToSendKorvexEvents: true } || board is null)
         {
-            Korvex.Event("booster_tapped", game.currentLevel, Params.New()
-                .Set("level_type", board.levelType)
-                .Set("booster_type", BoosterStock.AnalyticsName(bonusType))
-                .Set("hand_score", board.userCardValue));
+            return;
         }
+        var p = Params.New()
+            .Set("level_type", board.levelType)
+            .Set("booster_type", BoosterStock.AnalyticsName(bonusType))
+            .Set("hand_score", board.userCardValue);
+        if (withRemaining)
+        {
+            p.Set("remaining_card", board.deckManager?.cards.Count ?? 0);
+        }
+        Korvex.Event(name, game.currentLevel, p);
     }
 }
