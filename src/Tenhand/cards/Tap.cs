@@ -194,32 +194,11 @@ public class Tap : Component
     /// <summary>A video started: the attribution event of the purpose this control is waiting for.</summary>
     public void SendEvent()
     {
-        if (isTrash)
+        if (isTrash ? trashIsEnabled : tappedBonusType == bonusType && !CardShown)
         {
-            if (trashIsEnabled)
-            {
-                AttributionTracker.TrackEvent(AttributionTracker.Roles.TrashVideoShown);
-            }
-        }
-        else if (tappedBonusType == bonusType && !CardShown)
-        {
-            // The balancer's video has no attribution role of its own.
-            if (bonusType == BonusType.maxBonus)
-            {
-                AttributionTracker.TrackEvent(MaxBoosterVideoShown);
-            }
-            else if (bonusType == BonusType.minBonus)
-            {
-                AttributionTracker.TrackEvent(MinBoosterVideoShown);
-            }
+            BoosterReports.VideoStarted(bonusType);
         }
     }
-
-    /// <summary>Attribution role of a video started for the maximum booster.</summary>
-    public const string MaxBoosterVideoShown = "max_booster_video_shown";
-
-    /// <summary>Attribution role of a video started for the minimum booster.</summary>
-    public const string MinBoosterVideoShown = "min_booster_video_shown";
 
     /// <summary>Opens the trash: the open look, and the next card dropped on it goes at no cost.</summary>
     public void EnableTrash()
@@ -228,7 +207,7 @@ public class Tap : Component
         trashIsEnabled = false;
         useTrash = true;
         PlayTurnOn();
-        SendTapped();
+        BoosterReports.Tapped(bonusType);
     }
 
     /// <summary>Closes the trash after a card went into it.</summary>
@@ -252,13 +231,13 @@ public class Tap : Component
         {
             BoardController.instance?.StartSecondPowerupTutorial();
         }
-        SendTapped();
+        BoosterReports.Tapped(bonusType);
     }
 
     /// <summary>Uses the enabled booster card: a second later the hand takes its value and the card flies to the user card.</summary>
     public IEnumerator<Wait> UseBonusCard()
     {
-        Report("booster_activated", withRemaining: true);
+        BoosterReports.Activated(bonusType);
         useBonusCard = false;
         bonusCardAnimator?.SetBool("useBonusCard", true);
         bonusCardAnimator?.SetBool("isReset", false);
@@ -353,26 +332,5 @@ public class Tap : Component
     {
         bonusCardAnimator?.Play(AnimationState);
         bonusParticleSystem?.Play();
-    }
-
-    private void SendTapped() => Report("booster_tapped", withRemaining: false);
-
-    private void Report(string name, bool withRemaining)
-    {
-        var game = GameController.instance;
-        var board = BoardController.instance;
-        if (game is not { readyToSendKorvexEvents: true } || board is null)
-        {
-            return;
-        }
-        var p = Params.New()
-            .Set("level_type", board.levelType)
-            .Set("booster_type", BoosterStock.AnalyticsName(bonusType))
-            .Set("hand_score", board.userCardValue);
-        if (withRemaining)
-        {
-            p.Set("remaining_card", board.deckManager?.cards.Count ?? 0);
-        }
-        Korvex.Event(name, game.currentLevel, p);
     }
 }
