@@ -428,14 +428,15 @@ def tut5():
 
 
 def powerup():
-    # The tagged -6 turns up when the hand is low and the rest is negative: the maximum booster (hand 20)
-    # carries the last run.
+    # The tagged -5 turns up when the hand is low (1 to 7 whatever the order) and the rest is negative: the
+    # maximum booster (hand 20) carries the last run, which then ends between 2 and 8 in any order. Without the
+    # booster the values sum to -21, so the lesson is needed.
     s = 0.9
-    c = [card(-0.7, 1.35, 0, -6, s, value=-5), card(0.7, 1.35, 0, 6, s, value=-4)]
-    c += [card(0.0, 0.7, 1, 0, s, "FourthTutorialCard", -6)]
-    c += [card(-1.5, 0.0, 1, 0, s, value=-2), card(1.5, 0.0, 1, 0, s, value=-1)]
-    c += [card(-0.5, -0.3, 2, 0, s, value=-4), card(0.5, -0.3, 2, 0, s, value=-3)]
-    c += [card(-1.4, -1.25, 3, 0, s, value=3), card(0.0, -1.35, 3, 0, s, value=-5), card(1.4, -1.25, 3, 0, s, value=4)]
+    c = [card(-0.7, 1.35, 0, -6, s, value=-4), card(0.7, 1.35, 0, 6, s, value=-3)]
+    c += [card(0.0, 0.7, 1, 0, s, "FourthTutorialCard", -5)]
+    c += [card(-1.5, 0.0, 1, 0, s, value=-1), card(1.5, 0.0, 1, 0, s, value=-1)]
+    c += [card(-0.5, -0.3, 2, 0, s, value=-2), card(0.5, -0.3, 2, 0, s, value=-1)]
+    c += [card(-1.4, -1.25, 3, 0, s, value=-2), card(0.0, -1.35, 3, 0, s, value=-2), card(1.4, -1.25, 3, 0, s, value=-2)]
     c += [card(0.0, -2.15, 4, 0, 0.8, value=2)]
     return c
 

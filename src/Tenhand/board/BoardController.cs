@@ -56,6 +56,20 @@ public sealed class BoardController : Component
     public Vector3 secondTutorialHandPosition = new(1.65f, 0.2f, -0.5f);
 
     // Boosters below the board: the four controls, their badges and the two indicators.
+    public GameObject?[] bonusCounters = new GameObject?[(int)RewardType.noOfRewards];
+    public GameObject?[] bonusVideoIcons = new GameObject?[(int)RewardType.noOfRewards];
+    public TextRenderer?[] bonusCountTexts = new TextRenderer?[(int)RewardType.noOfRewards];
+    public GameObject? maxBonusIndicator;
+    public GameObject? minBonusIndicator;
+    public Tap? minBonusControl;
+    public Tap? midBonusControl;
+    public Tap? maxBonusControl;
+    public Tap? trashBonusControl;
+    public GameObject? tutorialActivatePowerupText;
+    public GameObject? tutorialUsePowerupText;
+    // Where the hand points in the powerup tutorial, in the hand's parent; taken from the maximum booster when the
+    // tutorial starts, because the frame below the deck sits lower on tall screens.
+    public Vector3 powerupTutorialHandPosition = new(-2.15f, -3f, 0f);
 
     // See the future: the button, and the see-the-future tutorial's mask and dark layer.
     public SeeBonusButtonManager? seeBonusButton;
@@ -166,7 +180,7 @@ public sealed class BoardController : Component
     public void SetUpBoard()
     {
         Setup.SetUp(Game, Formations);
-        SetBoosterButtons();
+        SetBonusButtons();
         Setup.ReportStart(Game);
     }
 
@@ -212,20 +226,37 @@ public sealed class BoardController : Component
     /// <summary>Takes a used card off the table: out of the holder when it was parked, else out of the deck.</summary>
     public void UpdateDeck(int usedCardId) => deckManager?.RemoveUsedCard(usedCardId);
 
-    /// <summary>Switches the booster hints off; the boosters fill this in.</summary>
+    /// <summary>Hides both bonus indicators.</summary>
     public void TurnOffBonusIndicators()
     {
+        maxBonusIndicator?.SetActive(false);
+        minBonusIndicator?.SetActive(false);
     }
 
-    /// <summary>Switches the booster hints on where they apply; the boosters fill this in.</summary>
-    public void TurnOnBonusIndicators()
+    /// <summary>
+    /// Suggests a booster by its indicator, whatever its count, but only while a video is on offer: the suggestion
+    /// is there to sell one. Types other than the maximum and the minimum do nothing.
+    /// </summary>
+    public void TurnOnBonusIndicator(BonusType bonusType)
     {
+        if (!QXAdvertisementManager.RewardedVideoReady)
+        {
+            return;
+        }
+        var indicator = bonusType switch
+        {
+            BonusType.maxBonus => maxBonusIndicator,
+            BonusType.minBonus => minBonusIndicator,
+            _ => null,
+        };
+        indicator?.SetActive(true);
     }
 
-    /// <summary>Refreshes one booster control's count and look; the boosters fill this in.</summary>
-    public void UpdateBonusButton(RewardType reward)
-    {
-    }
+    /// <summary>Refreshes one booster's badge after its count changed: the count, or the video icon at 0.</summary>
+    public void UpdateBonusButton(RewardType reward) => BoosterBadges.Set(this, Game, reward);
+
+    /// <summary>Sets all five badges from the counts; the level set-up calls it.</summary>
+    public void SetBonusButtons() => BoosterBadges.SetAll(this, Game);
 
     /// <summary>Shows the first tutorial's hint: which card to tap.</summary>
     public void StartFirstTutorial() => Tutorials.StartFirst();
@@ -267,8 +298,4 @@ public sealed class BoardController : Component
     /// <summary>Hides the see-the-future hint and marks that tutorial as shown.</summary>
     public void FinishSeeFutureTutorial() => Tutorials.FinishSeeFuture(Game);
 
-    // Booster buttons follow the booster counts; the boosters fill this in.
-    private void SetBoosterButtons()
-    {
-    }
 }

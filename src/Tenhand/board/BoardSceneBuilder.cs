@@ -86,7 +86,7 @@ public static class BoardSceneBuilder
         board.incrementFX = Effect(scene, "IncrementFX", user, "sparkle", Color.FromBytes(120, 200, 255));
         board.decrementFX = Effect(scene, "DecrementFX", user, "sparkle", Color.FromBytes(255, 130, 120));
 
-        BuildTargets(scene, board, below);
+        BoosterSceneBuilder.BuildTargets(scene, board, below);
 
         var bar = scene.Create("PerfectScoreBar", below);
         bar.LocalPosition = new Vector3(0f, -2.2f, -0.1f);
@@ -155,41 +155,6 @@ public static class BoardSceneBuilder
         line.OutlineColor = Color.Black.WithAlpha(0.6f);
         line.GameObject.SetActive(false);
         return (glow, line);
-    }
-
-    // The extra card holder on the left of the user card and the trash can on its right, regular levels only.
-    private static void BuildTargets(Scene scene, BoardController board, GameObject below)
-    {
-        var regular = board.regularModeBonusObjects!;
-        var holder = scene.Create("ExtraCardHolder", regular);
-        holder.Tag = DropTargets.ExtraCardHolder;
-        holder.LocalPosition = new Vector3(-1.9f, -1.25f, 0.2f);
-        var holderSprite = holder.AddComponent<SpriteRenderer>();
-        holderSprite.Sprite = "ui/holder";
-        holderSprite.Size = new Vector2(1.1f, 1.5f);
-        holder.AddComponent<TouchArea>().Size = new Vector2(1.1f, 1.5f);
-        var holderLight = scene.CreateSprite("Highlight", holder, "ui/holderHighlight", new Vector2(1.1f, 1.5f), new Vector3(0f, 0f, -0.01f), 1);
-        holderLight.SetActive(false);
-        board.extraCardHolder = holder;
-        board.extraCardHolderHighlighter = holderLight;
-
-        var trash = scene.Create("TrashCan", regular);
-        trash.Tag = DropTargets.TrashCan;
-        trash.LocalPosition = new Vector3(1.9f, -1.25f, 0.2f);
-        var trashSprite = trash.AddComponent<SpriteRenderer>();
-        trashSprite.Sprite = "ui/trash";
-        trashSprite.Size = new Vector2(1.0f, 1.0f);
-        trash.AddComponent<TouchArea>().Size = new Vector2(1.1f, 1.3f);
-        var trashLight = scene.CreateSprite("Highlight", trash, "ui/trashHighlight", new Vector2(1.0f, 1.0f), new Vector3(0f, 0f, -0.01f), 1);
-        trashLight.SetActive(false);
-        var control = trash.AddComponent<TrashControl>();
-        var badge = scene.CreateSprite("VideoBadge", trash, "ui/trashVideo", new Vector2(0.4f, 0.4f), new Vector3(0.38f, 0.38f, -0.02f), 2);
-        badge.SetActive(false);
-        control.enabledLook = null;
-        var breakFx = Effect(scene, "CardBreakFX", trash, "sparkle", Color.White);
-        breakFx.Burst = 24;
-        board.trashCan = trash;
-        board.trashCanHighlighter = trashLight;
     }
 
     private static void BuildBomb(Scene scene, BoardController board, GameObject boardObj)

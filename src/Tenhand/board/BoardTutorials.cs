@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenhand.Core;
 using Tenhand.Engine;
 using Tenhand.Menus;
@@ -81,26 +82,51 @@ public sealed class BoardTutorials(BoardController board)
         prefs.Save();
     }
 
-    // The powerup tutorial (level 3 with the remote switch "tutorial" on); the boosters fill these in.
+    // The powerup tutorial (level 3 with the remote switch "tutorial" on).
 
-    /// <summary>Points at the maximum booster and marks the tutorial active.</summary>
+    /// <summary>Points the hand at the maximum booster, shows the first text and marks the tutorial active.</summary>
     public void StartPowerup(GameController game)
     {
+        if (board.tutorialHand is { } hand)
+        {
+            if (board.maxBonusControl is { } max && hand.Parent is { } parent)
+            {
+                var p = max.GameObject.Position - parent.Position;
+                board.powerupTutorialHandPosition = new Vector3(p.X, p.Y, -0.5f);
+            }
+            hand.LocalPosition = board.powerupTutorialHandPosition;
+            // The hand's glow is sized for a board card; the booster is about half of one.
+            hand.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            hand.SetActive(true);
+        }
+        board.tutorialActivatePowerupText?.SetActive(true);
+        game.powerupTutorialIsActive = true;
     }
 
-    /// <summary>Hides the first hint after the free tap.</summary>
+    /// <summary>Hides the hand and the first text after the free tap.</summary>
     public void CloseFirstPowerup()
     {
+        board.tutorialHand?.SetActive(false);
+        board.tutorialActivatePowerupText?.SetActive(false);
     }
 
-    /// <summary>Shows the hint to use the booster that has turned on.</summary>
+    /// <summary>Shows the hand again with the text that says to use the booster that has turned on.</summary>
     public void StartSecondPowerup()
     {
+        board.tutorialHand?.SetActive(true);
+        board.tutorialUsePowerupText?.SetActive(true);
     }
 
-    /// <summary>Hides the hint and marks the powerup tutorial as shown.</summary>
+    /// <summary>Hides the hand and the text, and records the powerup tutorial as shown for good.</summary>
     public void FinishPowerup(GameController game)
     {
+        board.tutorialHand?.SetActive(false);
+        board.tutorialUsePowerupText?.SetActive(false);
+        game.powerupTutorialShown = true;
+        game.powerupTutorialIsActive = false;
+        var prefs = board.Scene.Platform.Preferences;
+        prefs.SetInt("powerupTutorialShown", 1);
+        prefs.Save();
     }
 
     // The see-the-future tutorial.

@@ -63,6 +63,8 @@ public sealed class CardConfigurationManager : Component
     private readonly DeckGraph<CardManager> _graph;
     private readonly List<CardManager> _scratch = new();
     private readonly List<CardManager> _uncovered = new();
+    private readonly List<int> _playable = new();
+    private Func<int, bool>? _endsLevel;
     private CardDealer? _dealer;
     private SeeTheFuturePeek? _peek;
     private CardManager? chainedCard;
@@ -212,7 +214,35 @@ public sealed class CardConfigurationManager : Component
         {
             card.RevealCard();
         }
-        Board.TurnOnBonusIndicators();
+        TurnOnBonusIndicatorIfRequired();
+    }
+
+    /// <summary>True when something can be played and every card the player could play now would end the level.</summary>
+    public bool ShouldTurnOnBonusIndicator()
+    {
+        _playable.Clear();
+        foreach (var card in cards.Values)
+        {
+            if (card.children.Count == 0)
+            {
+                _playable.Add(card.cardValue);
+            }
+        }
+        foreach (var card in cardsOnHold.Values)
+        {
+            _playable.Add(card.cardValue);
+        }
+        _endsLevel ??= Board.DoesLevelEndIfUsed;
+        return BonusIndicatorRule.Stuck(_playable, _endsLevel);
+    }
+
+    /// <summary>Shows the indicator of the booster that would save a stuck hand.</summary>
+    public void TurnOnBonusIndicatorIfRequired()
+    {
+        if (ShouldTurnOnBonusIndicator())
+        {
+            Board.TurnOnBonusIndicator(BonusIndicatorRule.Suggestion(Board.userCardValue));
+        }
     }
 
     /// <summary>Moves a board card into the extra card holder, uncovering the cards beneath it.</summary>

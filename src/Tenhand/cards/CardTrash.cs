@@ -32,12 +32,8 @@ internal sealed class CardTrash
             SendToTrash();
             return;
         }
-        if (game.trashBonusCount > 0)
+        if (BoosterStock.TryTake(game, RewardType.trashBooster, _card.Scene.Platform.Preferences))
         {
-            game.trashBonusCount--;
-            var prefs = _card.Scene.Platform.Preferences;
-            prefs.SetInt("trashBonusCount", game.trashBonusCount);
-            prefs.Save();
             CurrentBoard?.UpdateBonusButton(RewardType.trashBooster);
             SendToTrash();
             return;
@@ -63,24 +59,12 @@ internal sealed class CardTrash
         {
             return;
         }
-        var game = Game;
-        var board = CurrentBoard;
         var deck = _card.deckManager;
-        if (game.readyToSendKorvexEvents && board is not null)
+        if (!PaidByControl)
         {
-            if (!PaidByControl)
-            {
-                Korvex.Event("booster_tapped", game.currentLevel, Params.New()
-                    .Set("level_type", board.levelType)
-                    .Set("booster_type", "trash")
-                    .Set("hand_score", board.userCardValue));
-            }
-            Korvex.Event("booster_activated", game.currentLevel, Params.New()
-                .Set("level_type", board.levelType)
-                .Set("booster_type", "trash")
-                .Set("hand_score", board.userCardValue)
-                .Set("remaining_card", deck?.cards.Count ?? 0));
+            BoosterReports.Tapped(BonusType.trashBonus);
         }
+        BoosterReports.Activated(BonusType.trashBonus);
         _card.Scene.Platform.Sounds.Play("trash");
         _card.RemoveCard();
         if (_card.cardBreakFX is { } fx)
@@ -108,7 +92,7 @@ internal sealed class CardTrash
     {
         if (_card.isTrash && !PaidByControl)
         {
-            AttributionTracker.TrackEvent(AttributionTracker.Roles.TrashVideoShown);
+            BoosterReports.VideoStarted(BonusType.trashBonus);
         }
     }
 }

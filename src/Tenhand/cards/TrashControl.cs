@@ -1,23 +1,18 @@
-using Tenhand.Engine;
+using Tenhand.Board;
 
 namespace Tenhand.Cards;
 
 /// <summary>
-/// The trash can's control: whether the trash has already been paid for, so the next card dropped on it goes at
-/// no further cost.
+/// The trash can's control: a <see cref="Tap"/> that is the trash. A tap pays for it; once open
+/// (<see cref="Tap.useTrash"/>) the next card dropped on the can is trashed at no further cost, and the drop path
+/// closes it again with <see cref="Tap.DisableTrash"/>.
 /// </summary>
-public sealed class TrashControl : Component
+public sealed class TrashControl : Tap
 {
-    /// <summary>The trash has been paid for by a tap on the control.</summary>
-    public bool useTrash;
-
-    /// <summary>The paid look, shown while <see cref="useTrash"/> holds.</summary>
-    public GameObject? enabledLook;
-
-    /// <summary>Back to the unpaid look.</summary>
-    public void DisableTrash()
+    /// <summary>Marks the control as the trash.</summary>
+    public TrashControl()
     {
-        useTrash = false;
-        enabledLook?.SetActive(false);
+        isTrash = true;
+        bonusType = BonusType.trashBonus;
     }
 }

@@ -1,5 +1,6 @@
 using Tenhand.Cards;
 using static Tenhand.Cards.TutorialGate;
+using Tap = Tenhand.Cards.TutorialGate.Tap;
 
 namespace Tenhand.Tests.Cards;
 
