@@ -22,10 +22,8 @@ public static class BoosterSceneBuilder
     /// <summary>Creates the powerup tutorial's texts; the controls come with the frame below the deck.</summary>
     public static void Build(Scene scene, BoardController board, GameObject boardObj)
     {
-        board.tutorialActivatePowerupText = TutorialText(scene, boardObj, "TutorialActivatePowerupText",
-            "tutorial_activate_powerup", "Tap the glowing booster to turn it on");
-        board.tutorialUsePowerupText = TutorialText(scene, boardObj, "TutorialUsePowerupText",
-            "tutorial_use_powerup", "Tap it again: your hand jumps to 20");
+        board.tutorialActivatePowerupText = TutorialText(scene, boardObj, "TutorialActivatePowerupText", "tutorial_activate_powerup");
+        board.tutorialUsePowerupText = TutorialText(scene, boardObj, "TutorialUsePowerupText", "tutorial_use_powerup");
     }
 
     /// <summary>The holder on the left of the user card, the trash control on its right, the booster cards above.</summary>
@@ -143,11 +141,11 @@ public static class BoosterSceneBuilder
     }
 
     // A tutorial line above the board; English until the localisation table carries the key.
-    private static GameObject TutorialText(Scene scene, GameObject boardObj, string name, string key, string english)
+    private static GameObject TutorialText(Scene scene, GameObject boardObj, string name, string key)
     {
         var line = scene.CreateText(name, boardObj, new Vector3(0f, 2.95f, -4f), 0.34f, Color.White);
         line.OutlineColor = Color.Black.WithAlpha(0.6f);
-        TextLocalizerUI.Attach(line, key, updatedInternally: true).UpdateTextField(english);
+        TextLocalizerUI.Attach(line, key);
         line.GameObject.SetActive(false);
         return line.GameObject;
     }

@@ -33,6 +33,11 @@ public static class SeeFutureSceneBuilder
         var video = scene.CreateSprite("VideoIcon", look, "ui/iconVideo", new Vector2(0.42f, 0.42f), new Vector3(-0.38f, 0.38f, -0.02f), 2);
         video.SetActive(false);
         manager.videoIcon = video;
+        // The board's badge rule reaches this booster through the same arrays as the other four.
+        var seeFuture = (int)Core.RewardType.seeFutureBooster;
+        board.bonusCounters[seeFuture] = badge;
+        board.bonusVideoIcons[seeFuture] = video;
+        board.bonusCountTexts[seeFuture] = manager.countText;
         board.seeBonusButton = manager;
 
         // The mask is a clear disc in a dark square; the dark layer frames that square on all four sides and is

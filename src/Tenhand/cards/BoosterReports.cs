@@ -12,10 +12,10 @@ namespace Tenhand.Cards;
 public static class BoosterReports
 {
     /// <summary>Attribution role of a video started for the maximum booster.</summary>
-    public const string MaxBoosterVideoShown = "max_booster_video_shown";
+    public const string MaxBoosterVideoShown = AttributionTracker.Roles.MaxBoosterVideoShown;
 
     /// <summary>Attribution role of a video started for the minimum booster.</summary>
-    public const string MinBoosterVideoShown = "min_booster_video_shown";
+    public const string MinBoosterVideoShown = AttributionTracker.Roles.MinBoosterVideoShown;
 
     /// <summary>A control has been paid for; sent only once analytics may be sent.</summary>
     public static void Tapped(BonusType type) => Send("booster_tapped", type, withRemaining: false);

@@ -42,6 +42,12 @@ public static class AttributionTracker
         /// <summary>A store's gem button passed its page test, whether or not the player can pay.</summary>
         public const string GemRandomUnlockAttempted = "gem_random_unlock_attempted";
 
+        /// <summary>A video started while the maximum booster waits for it.</summary>
+        public const string MaxBoosterVideoShown = "max_booster_video_shown";
+
+        /// <summary>A video started while the minimum booster waits for it.</summary>
+        public const string MinBoosterVideoShown = "min_booster_video_shown";
+
         /// <summary>The role of a cleared milestone level, e.g. "level_10_cleared".</summary>
         public static string LevelCleared(int level) => $"level_{level}_cleared";
     }

@@ -101,6 +101,8 @@ public sealed class BonusIndicatorTests
         board.bonusCounters[seeFuture] = board.Scene.Create("SeeFutureCount");
         board.bonusVideoIcons[seeFuture] = board.Scene.Create("SeeFutureVideo");
         board.bonusVideoIcons[seeFuture]!.SetActive(false);
+        // The see-the-future button grants the first stock when it comes in; the badge is asked about before that.
+        Tenhand.Core.GameController.instance!.seeFutureBonusCount = -1;
         board.UpdateBonusButton(Tenhand.Core.RewardType.seeFutureBooster);
         Assert.False(board.bonusCounters[seeFuture]!.ActiveSelf);
         Assert.True(board.bonusVideoIcons[seeFuture]!.ActiveSelf);
