@@ -15,9 +15,9 @@ public static class BoosterSceneBuilder
 {
     // Small enough that the row fits between the lowest board cards and the user card on a phone; the symbol on
     // each card and the badge at its corner still read at a glance.
-    private const float BoosterScale = 0.52f;
-    private const float BoosterSpacing = 0.68f;
-    private const float BoosterRowY = -0.06f;
+    private const float BoosterScale = 0.64f;
+    private const float BoosterSpacing = 0.86f;
+    private const float BoosterRowY = 0.14f;
 
     /// <summary>Creates the powerup tutorial's texts; the controls come with the frame below the deck.</summary>
     public static void Build(Scene scene, BoardController board, GameObject boardObj)
@@ -100,7 +100,7 @@ public static class BoosterSceneBuilder
         tap.bonusCardCollider = area;
         tap.bonusCardAnimator = obj.AddComponent<Animator>();
         tap.userCardTransform = board.userCard;
-        tap.videoIcon = Badge(scene, board, obj, BoosterStock.Reward(type), new Vector3(0.42f, 0.6f, -0.02f), 1f / BoosterScale * 0.55f);
+        tap.videoIcon = Badge(scene, board, obj, BoosterStock.Reward(type), new Vector3(0.42f, 0.6f, -0.02f), 1f / BoosterScale * 0.62f);
         tap.bonusParticleSystem = Sparkle(scene, obj, "OnFX", Color.FromBytes(255, 225, 120), 1.4f, 0.12f, 16);
         return tap;
     }
