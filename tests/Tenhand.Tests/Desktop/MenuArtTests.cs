@@ -15,7 +15,7 @@ public sealed class MenuArtTests
         {
             { "ui/panel", 5.6f, 7f }, { "ui/ribbon", 5f, 1.2f },
             { "ui/buttonRound", 1f, 1f }, { "ui/gem", 1f, 1f }, { "ui/star", 1f, 1f }, { "ui/starLit", 1f, 1f },
-            { "ui/dot", 0.4f, 0.4f }, { "ui/reviveRingTrack", 3f, 3f }, { "ui/reviveRingHalf", 3f, 3f }, { "ui/reviveRingCover", 3f, 3f },
+            { "ui/dot", 0.4f, 0.4f }, { "ui/hand", 1f, 1f }, { "ui/reviveRingTrack", 3f, 3f }, { "ui/reviveRingHalf", 3f, 3f }, { "ui/reviveRingCover", 3f, 3f },
             { "ui/reviveOff", 2.2f, 2.2f }, { "ui/spinner", 1f, 1f }, { "ui/switchOn", 1.6f, 0.8f }, { "ui/switchOff", 1.6f, 0.8f },
             { "ui/logoCards", 3f, 2.4f }, { "ui/chest", 2f, 2f }, { "ui/puzzle", 2f, 2f },
         };

@@ -25,6 +25,7 @@ public static class SpriteArt
         library.Register("ui/frameBottom", (c, a) => FramePainter.Paint(c, a, topEdgeLit: true));
         library.RegisterFlat("ui/white", SKColors.White);
         library.Register("ui/glow", IconPainter.Glow);
+        library.Register("ui/hand", HandPainter.Paint);
         library.Register("ui/key", IconPainter.Key);
         library.Register("ui/keySlot", IconPainter.KeySlot);
         library.Register("ui/keyOnCard", IconPainter.KeyOnCard);
