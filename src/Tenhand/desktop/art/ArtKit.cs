@@ -32,6 +32,18 @@ internal static class ArtKit
         canvas.DrawRoundRect(r, radius, radius, paint);
     }
 
+    /// <summary>A soft shadow of any outline, blurred by <paramref name="blur"/> and moved by (dx, dy).</summary>
+    public static void PathShadow(SKCanvas canvas, SKPath path, float blur, float dx, float dy, SKColor color)
+    {
+        using var paint = Fill(color);
+        using var mask = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(blur, 0.1f));
+        paint.MaskFilter = mask;
+        canvas.Save();
+        canvas.Translate(dx, dy);
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
+    }
+
     /// <summary>A glossy band over the top of a rounded shape: white fading out towards the middle.</summary>
     public static void Gloss(SKCanvas canvas, SKRoundRect shape, float strength)
     {

@@ -17,15 +17,7 @@ public static class HandPainter
         // Drawn upright in a unit box, then turned so the finger leans to the top-left.
         canvas.RotateDegrees(-28f, s * 0.5f, s * 0.5f);
         using var hand = Outline(s);
-        using (var shadow = ArtKit.Fill(ArtKit.Rgb(0x0A1030, 120)))
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, s * 0.025f))
-        {
-            shadow.MaskFilter = blur;
-            canvas.Save();
-            canvas.Translate(s * 0.03f, s * 0.04f);
-            canvas.DrawPath(hand, shadow);
-            canvas.Restore();
-        }
+        ArtKit.PathShadow(canvas, hand, s * 0.025f, s * 0.03f, s * 0.04f, ArtKit.Rgb(0x0A1030, 120));
         using (var skin = ArtKit.Fill(SKColors.White))
         using (var shader = ArtKit.Vertical(hand.Bounds, ArtKit.Rgb(0xFFFFFF), ArtKit.Rgb(0xE4E9F6)))
         {

@@ -26,15 +26,7 @@ public static class SeeFuturePainter
         builder.QuadTo(cx, ey + eh * 1.1f, cx - ew, ey);
         builder.Close();
         using var eye = builder.Detach();
-        using (var shadow = ArtKit.Fill(ArtKit.Rgb(0x14083A, 140)))
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, inner * 0.04f))
-        {
-            shadow.MaskFilter = blur;
-            canvas.Save();
-            canvas.Translate(0f, inner * 0.06f);
-            canvas.DrawPath(eye, shadow);
-            canvas.Restore();
-        }
+        ArtKit.PathShadow(canvas, eye, inner * 0.04f, 0f, inner * 0.06f, ArtKit.Rgb(0x14083A, 140));
         using (var white = ArtKit.Fill(SKColors.White))
         using (var shader = ArtKit.Vertical(eye.Bounds, ArtKit.Rgb(0xFFFFFF), ArtKit.Rgb(0xD8E2F8)))
         {
