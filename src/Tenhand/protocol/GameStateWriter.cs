@@ -46,6 +46,9 @@ public static class GameStateWriter
         MenuStateWriter.Write(w, game.Scene);
         BoosterStateWriter.Write(w);
         SeeFutureStateWriter.Write(w);
+        StoreStateWriter.Write(w);
+        ChestStateWriter.Write(w);
+        CollectionsStateWriter.Write(w);
         w.WriteStartArray("requested");
         if (MenuController.instance is { } menu)
         {
