@@ -4,7 +4,7 @@ namespace Tenhand.Desktop.Art;
 
 /// <summary>
 /// Small stand-in pictures for the title and the meta screens: "ui/logoCards" (3 x 2.4 world units), a fan of
-/// three cards; "ui/chest" (2 x 2), a closed treasure chest; "ui/puzzle" (2 x 2), a finished four-piece jigsaw.
+/// three cards; "ui/puzzle" (2 x 2), a finished four-piece jigsaw.
 /// </summary>
 public static class PicturePainter
 {
@@ -60,61 +60,6 @@ public static class PicturePainter
             }
             canvas.Restore();
         }
-    }
-
-    /// <summary>A closed chest: wooden body and lid, gold bands and a lock plate.</summary>
-    public static void Chest(SKCanvas canvas, SpriteArea area)
-    {
-        var s = MathF.Min(area.Width, area.Height);
-        var cx = area.Width * 0.5f;
-        var cy = area.Height * 0.5f;
-        var body = new SKRect(cx - s * 0.4f, cy - s * 0.06f, cx + s * 0.4f, cy + s * 0.34f);
-        var lid = new SKRect(body.Left, cy - s * 0.34f, body.Right, body.Top + s * 0.02f);
-        var band = s * 0.07f;
-        ArtKit.Shadow(canvas, new SKRect(body.Left, lid.Top, body.Right, body.Bottom), s * 0.06f, s * 0.06f, s * 0.03f, ArtKit.Rgb(0x000000, 130));
-        using (var wood = ArtKit.Fill(SKColors.White))
-        using (var shader = ArtKit.Vertical(body, ArtKit.Rgb(0xB0682E), ArtKit.Rgb(0x7A4018)))
-        {
-            wood.Shader = shader;
-            canvas.DrawRoundRect(body, s * 0.04f, s * 0.04f, wood);
-        }
-        using (var wood = ArtKit.Fill(SKColors.White))
-        using (var shader = ArtKit.Vertical(lid, ArtKit.Rgb(0xD08A44), ArtKit.Rgb(0x9A5422)))
-        {
-            wood.Shader = shader;
-            // The lid's top is rounded like a barrel.
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(lid.Left, lid.Bottom);
-            builder.LineTo(lid.Left, lid.Top + lid.Height * 0.45f);
-            builder.CubicTo(lid.Left, lid.Top - lid.Height * 0.1f, lid.Right, lid.Top - lid.Height * 0.1f, lid.Right, lid.Top + lid.Height * 0.45f);
-            builder.LineTo(lid.Right, lid.Bottom);
-            builder.Close();
-            using var path = builder.Detach();
-            canvas.DrawPath(path, wood);
-        }
-        using (var plank = ArtKit.Stroke(ArtKit.Rgb(0x4A2408, 110), MathF.Max(1f, s * 0.012f)))
-        {
-            canvas.DrawLine(body.Left + band, body.MidY, body.Right - band, body.MidY, plank);
-            canvas.DrawLine(lid.Left + band, lid.MidY + lid.Height * 0.1f, lid.Right - band, lid.MidY + lid.Height * 0.1f, plank);
-        }
-        using var gold = ArtKit.Fill(SKColors.White);
-        using var goldShader = ArtKit.Diagonal(new SKRect(body.Left, lid.Top, body.Right, body.Bottom), ArtKit.Rgb(0xFFF0A0), ArtKit.Rgb(0xF4BE3A), ArtKit.Rgb(0xC8821A));
-        gold.Shader = goldShader;
-        canvas.DrawRect(new SKRect(body.Left - s * 0.01f, body.Top - s * 0.015f, body.Right + s * 0.01f, body.Top + s * 0.04f), gold);
-        foreach (var x in (ReadOnlySpan<float>)[body.Left + band * 0.9f, body.Right - band * 0.9f])
-        {
-            canvas.DrawRect(new SKRect(x - band * 0.5f, lid.Top + lid.Height * 0.06f, x + band * 0.5f, body.Bottom), gold);
-        }
-        var plate = new SKRect(cx - s * 0.08f, body.Top - s * 0.06f, cx + s * 0.08f, body.Top + s * 0.14f);
-        canvas.DrawRoundRect(plate, s * 0.03f, s * 0.03f, gold);
-        using (var keyhole = ArtKit.Fill(ArtKit.Rgb(0x3A2008)))
-        {
-            canvas.DrawCircle(cx, plate.MidY - s * 0.015f, s * 0.022f, keyhole);
-            canvas.DrawRect(new SKRect(cx - s * 0.01f, plate.MidY - s * 0.01f, cx + s * 0.01f, plate.MidY + s * 0.045f), keyhole);
-        }
-        using var outline = ArtKit.Stroke(ArtKit.Rgb(0x3A1C06, 200), MathF.Max(1f, s * 0.015f));
-        canvas.DrawRoundRect(body, s * 0.04f, s * 0.04f, outline);
-        canvas.DrawRoundRect(plate, s * 0.03f, s * 0.03f, outline);
     }
 
     /// <summary>A finished jigsaw of four interlocking pieces in four colours.</summary>

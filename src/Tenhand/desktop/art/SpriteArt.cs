@@ -94,8 +94,17 @@ public static class SpriteArt
         library.Register("ui/reviveOff", CountdownPainter.ReviveOff);
         library.Register("ui/spinner", CountdownPainter.Spinner);
         library.Register("ui/logoCards", PicturePainter.LogoCards);
-        library.Register("ui/chest", PicturePainter.Chest);
+        library.Register("ui/chest", ChestPainter.Closed);
+        library.Register("ui/chestOpening", ChestPainter.Opening);
+        library.Register("ui/chestOpen", ChestPainter.Open);
         library.Register("ui/puzzle", PicturePainter.Puzzle);
+        library.Register("ui/pieceCover", PieceCoverPainter.Paint);
+        library.Register("ui/rewardMin", RewardIconPainter.Min);
+        library.Register("ui/rewardMid", RewardIconPainter.Mid);
+        library.Register("ui/rewardMax", RewardIconPainter.Max);
+        library.Register("ui/rewardSeeFuture", RewardIconPainter.SeeFuture);
+        library.Register("ui/rewardTrash", RewardIconPainter.Trash);
         StoreBackgroundPainter.Register(library);
+        CollectionPainter.Register(library);
     }
 }
