@@ -15,6 +15,8 @@ internal static class Scenery
         canvas.Translate((area.Width - s) * 0.5f, (area.Height - s) * 0.5f);
         canvas.Scale(s / 100f);
         canvas.ClipRect(new SKRect(0f, 0f, 100f, 100f));
+        // An opaque ground under everything, so the soft edges where two bands meet never let the screen show through.
+        canvas.DrawColor(SKColors.Black);
     }
 
     /// <summary>A vertical gradient over the band from <paramref name="top"/> to <paramref name="bottom"/>.</summary>

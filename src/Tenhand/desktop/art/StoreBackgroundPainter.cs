@@ -36,7 +36,7 @@ public static class StoreBackgroundPainter
             case StoreMotif.Planks: StorePatternMotifs.Planks(canvas, area, colour, seed); break;
             case StoreMotif.Stripes: StorePatternMotifs.Stripes(canvas, area, colour); break;
             case StoreMotif.Leaves: StorePatternMotifs.Leaves(canvas, area, colour, seed); break;
-            case StoreMotif.Paws: StorePatternMotifs.Paws(canvas, area, colour, seed); break;
+            case StoreMotif.Bears: StoreSceneMotifs.Bears(canvas, area, colour, seed); break;
             case StoreMotif.Stars: StorePatternMotifs.Stars(canvas, area, colour, seed); break;
             case StoreMotif.Aurora: StoreSceneMotifs.Aurora(canvas, area, colour); break;
             case StoreMotif.Sunset: StoreSceneMotifs.Sunset(canvas, area, colour); break;
@@ -45,9 +45,9 @@ public static class StoreBackgroundPainter
             case StoreMotif.Japan: StoreSceneMotifs.Japan(canvas, area, colour); break;
             case StoreMotif.Skyline: StoreSceneMotifs.Skyline(canvas, area, colour, seed); break;
             case StoreMotif.Tower: StoreSceneMotifs.Tower(canvas, area, colour, seed); break;
-            case StoreMotif.Whale: StoreSceneMotifs.Whale(canvas, area, colour, seed); break;
-            case StoreMotif.Swell: StoreSceneMotifs.Swell(canvas, area, colour); break;
-            case StoreMotif.Island: StoreSceneMotifs.Island(canvas, area, colour); break;
+            case StoreMotif.Whale: StoreSeaMotifs.Whale(canvas, area, colour, seed); break;
+            case StoreMotif.Surfer: StoreSeaMotifs.Surfer(canvas, area, colour); break;
+            case StoreMotif.Island: StoreSeaMotifs.Island(canvas, area, colour); break;
             case StoreMotif.Tree: StoreSceneMotifs.Tree(canvas, area, colour, seed); break;
         }
     }

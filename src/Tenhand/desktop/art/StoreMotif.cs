@@ -27,8 +27,8 @@ public enum StoreMotif
     /// <summary>Scattered leaves.</summary>
     Leaves,
 
-    /// <summary>Scattered paw prints.</summary>
-    Paws,
+    /// <summary>A bear and her cub walking over a hill, under scattered paw prints.</summary>
+    Bears,
 
     /// <summary>A dense star field.</summary>
     Stars,
@@ -57,8 +57,8 @@ public enum StoreMotif
     /// <summary>A whale swimming low under rising bubbles.</summary>
     Whale,
 
-    /// <summary>Big curling swells along the bottom.</summary>
-    Swell,
+    /// <summary>A surfer riding a big curling wave along the bottom.</summary>
+    Surfer,
 
     /// <summary>A palm island on the horizon.</summary>
     Island,

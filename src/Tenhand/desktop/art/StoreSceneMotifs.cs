@@ -198,96 +198,31 @@ internal static class StoreSceneMotifs
         }
     }
 
-    public static void Whale(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
+    public static void Bears(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
     {
+        StorePatternMotifs.Paws(canvas, area, colour, seed);
         var w = area.Width;
         var h = area.Height;
-        var cx = w * 0.42f;
-        var cy = h * 0.86f;
-        var len = w * 0.34f;
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(cx - len, cy);
-        builder.CubicTo(cx - len, cy - len * 0.5f, cx + len * 0.5f, cy - len * 0.45f, cx + len * 0.9f, cy - len * 0.05f);
-        builder.LineTo(cx + len * 1.25f, cy - len * 0.3f);
-        builder.LineTo(cx + len * 1.18f, cy + len * 0.02f);
-        builder.LineTo(cx + len * 1.3f, cy + len * 0.25f);
-        builder.LineTo(cx + len * 0.9f, cy + len * 0.08f);
-        builder.CubicTo(cx + len * 0.4f, cy + len * 0.3f, cx - len, cy + len * 0.35f, cx - len, cy);
-        builder.Close();
-        using var whale = builder.Detach();
-        using var fill = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.75f));
-        canvas.DrawPath(whale, fill);
-        using var bubble = ArtKit.Stroke(ArtKit.Rgb(0xC0F0FF, 70), MathF.Max(1f, area.U(0.025f)));
-        for (var i = 0; i < 14; i++)
-        {
-            var t = ArtKit.Hash(seed, i);
-            canvas.DrawCircle(cx - len * 0.8f + w * 0.08f * ArtKit.Hash(seed, i + 20), cy - len * 0.4f - h * 0.5f * t, area.U(0.04f + 0.1f * (1f - t)), bubble);
-        }
+        var u = w / 100f;
+        var ground = h - u * 12f;
+        using var hill = ArtKit.Fill(ArtKit.Rgb(0x1A120C, 230));
+        canvas.DrawOval(new SKRect(-w * 0.2f, ground - u * 4f, w * 1.2f, ground + u * 30f), hill);
+        // A mother bear walking, her cub behind her.
+        Bear(canvas, w * 0.58f, ground - u * 1f, u * 1f, hill);
+        Bear(canvas, w * 0.24f, ground + u * 1f, u * 0.55f, hill);
     }
 
-    public static void Swell(SKCanvas canvas, SpriteArea area, SKColor colour)
+    private static void Bear(SKCanvas canvas, float x, float ground, float u, SKPaint ink)
     {
-        var w = area.Width;
-        var h = area.Height;
-        for (var k = 0; k < 3; k++)
+        canvas.DrawOval(new SKRect(x - u * 20f, ground - u * 24f, x + u * 14f, ground - u * 6f), ink);
+        canvas.DrawCircle(x - u * 10f, ground - u * 22f, u * 6f, ink);
+        canvas.DrawCircle(x + u * 17f, ground - u * 18f, u * 7.5f, ink);
+        canvas.DrawOval(new SKRect(x + u * 20f, ground - u * 18f, x + u * 28f, ground - u * 13f), ink);
+        canvas.DrawCircle(x + u * 14f, ground - u * 25f, u * 2.6f, ink);
+        foreach (var lx in (ReadOnlySpan<float>)[-17f, -9f, 3f, 10f])
         {
-            var baseY = h * (0.8f + 0.06f * k);
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(0f, baseY);
-            for (var x = 0f; x <= w; x += w / 48f)
-            {
-                var phase = x / w * MathF.Tau * 1.5f + k * 1.3f;
-                builder.LineTo(x, baseY - h * 0.025f * (MathF.Sin(phase) + 0.4f * MathF.Sin(phase * 2.2f)));
-            }
-            // The crest alone carries the foam; the body closes below it.
-            using var crest = builder.Snapshot();
-            builder.LineTo(w, h);
-            builder.LineTo(0f, h);
-            builder.Close();
-            using var wave = builder.Detach();
-            using var fill = ArtKit.Fill(ArtKit.Mix(ArtKit.Rgb(0x0E6A80, 200), ArtKit.Rgb(0x06303E, 240), k / 2f));
-            canvas.DrawPath(wave, fill);
-            using var foam = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.5f - 0.12f * k), area.U(0.05f));
-            canvas.DrawPath(crest, foam);
+            canvas.DrawRoundRect(new SKRect(x + lx * u, ground - u * 12f, x + (lx + 6f) * u, ground), u * 2f, u * 2f, ink);
         }
-    }
-
-    public static void Island(SKCanvas canvas, SpriteArea area, SKColor colour)
-    {
-        var w = area.Width;
-        var h = area.Height;
-        var horizon = h * 0.88f;
-        using (var sun = ArtKit.Fill(ArtKit.Rgb(0xFFF0B0, 150)))
-        {
-            canvas.DrawCircle(w * 0.3f, h * 0.11f, w * 0.1f, sun);
-        }
-        using var ink = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.9f));
-        canvas.DrawOval(new SKRect(w * 0.35f, horizon - h * 0.03f, w * 0.95f, horizon + h * 0.03f), ink);
-        // The palm: a leaning trunk and five fronds from its crown.
-        var baseX = w * 0.62f;
-        var crown = new SKPoint(w * 0.7f, horizon - h * 0.11f);
-        using var trunk = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.9f), w * 0.022f);
-        using (var builder = new SKPathBuilder())
-        {
-            builder.MoveTo(baseX, horizon);
-            builder.QuadTo(baseX + w * 0.01f, horizon - h * 0.07f, crown.X, crown.Y);
-            using var path = builder.Detach();
-            canvas.DrawPath(path, trunk);
-        }
-        trunk.StrokeWidth = w * 0.018f;
-        foreach (var angle in (ReadOnlySpan<float>)[-170f, -135f, -90f, -45f, -10f])
-        {
-            var a = angle * MathF.PI / 180f;
-            var reach = w * 0.12f;
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(crown);
-            builder.QuadTo(crown.X + MathF.Cos(a) * reach * 0.6f, crown.Y + MathF.Sin(a) * reach * 0.6f - reach * 0.2f,
-                crown.X + MathF.Cos(a) * reach, crown.Y + MathF.Sin(a) * reach * 0.5f + reach * 0.2f);
-            using var frond = builder.Detach();
-            canvas.DrawPath(frond, trunk);
-        }
-        using var sea = ArtKit.Fill(ArtKit.Rgb(0x0A2E44, 200));
-        canvas.DrawRect(new SKRect(0f, horizon, w, h), sea);
     }
 
     public static void Tree(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
