@@ -250,6 +250,14 @@ internal static class ArtKit
     /// <summary>Fills the closed outline through the given corners.</summary>
     public static void FillPolygon(SKCanvas canvas, SKColor colour, params ReadOnlySpan<SKPoint> corners)
     {
+        using var path = PolygonPath(corners);
+        using var fill = Fill(colour);
+        canvas.DrawPath(path, fill);
+    }
+
+    /// <summary>The closed outline through the given corners.</summary>
+    public static SKPath PolygonPath(params ReadOnlySpan<SKPoint> corners)
+    {
         using var builder = new SKPathBuilder();
         builder.MoveTo(corners[0]);
         for (var i = 1; i < corners.Length; i++)
@@ -257,9 +265,7 @@ internal static class ArtKit
             builder.LineTo(corners[i]);
         }
         builder.Close();
-        using var path = builder.Detach();
-        using var fill = Fill(colour);
-        canvas.DrawPath(path, fill);
+        return builder.Detach();
     }
 
     /// <summary>A circle as a path, for clipping and for one-colour pips.</summary>

@@ -27,18 +27,10 @@ internal static class CollectionSeascapes
         }
         // Rocks, then the striped tower on them.
         Scenery.Ridge(canvas, 0x2A2038, 0x140E1E, 100f, 100f, 100f, 78f, 72f, 80f);
-        Scenery.Shape(canvas, 0xF4F0F0, 0xB8B0C0, new SKPoint(66f, 76f), new SKPoint(68.5f, 34f), new SKPoint(75.5f, 34f), new SKPoint(78f, 76f));
+        using var tower = ArtKit.PolygonPath(new SKPoint(66f, 76f), new SKPoint(68.5f, 34f), new SKPoint(75.5f, 34f), new SKPoint(78f, 76f));
+        Scenery.Fill(canvas, tower, 0xF4F0F0, 0xB8B0C0);
         canvas.Save();
-        using (var builder = new SKPathBuilder())
-        {
-            builder.MoveTo(66f, 76f);
-            builder.LineTo(68.5f, 34f);
-            builder.LineTo(75.5f, 34f);
-            builder.LineTo(78f, 76f);
-            builder.Close();
-            using var tower = builder.Detach();
-            canvas.ClipPath(tower, SKClipOperation.Intersect, true);
-        }
+        canvas.ClipPath(tower, SKClipOperation.Intersect, true);
         using (var stripe = ArtKit.Fill(ArtKit.Rgb(0xD83A3A)))
         {
             canvas.DrawRect(new SKRect(60f, 44f, 84f, 52f), stripe);
@@ -80,20 +72,8 @@ internal static class CollectionSeascapes
         {
             canvas.DrawLine(50f, 72f, 50f, 20f, mast);
         }
-        using var main = new SKPathBuilder();
-        main.MoveTo(51.5f, 22f);
-        main.QuadTo(66f, 42f, 72f, 68f);
-        main.LineTo(51.5f, 68f);
-        main.Close();
-        using var mainSail = main.Detach();
-        Scenery.Fill(canvas, mainSail, 0xFFFFFF, 0xD8E0EA);
-        using var jib = new SKPathBuilder();
-        jib.MoveTo(48.5f, 26f);
-        jib.QuadTo(40f, 46f, 32f, 68f);
-        jib.LineTo(48.5f, 68f);
-        jib.Close();
-        using var jibSail = jib.Detach();
-        Scenery.Fill(canvas, jibSail, 0xFFE08A, 0xF0A040);
+        Sail(canvas, new SKPoint(51.5f, 22f), new SKPoint(66f, 42f), 72f, 0xFFFFFF, 0xD8E0EA);
+        Sail(canvas, new SKPoint(48.5f, 26f), new SKPoint(40f, 46f), 32f, 0xFFE08A, 0xF0A040);
         Scenery.Shape(canvas, 0xE8343A, 0xB8202A, new SKPoint(50f, 20f), new SKPoint(58f, 22f), new SKPoint(50f, 24f));
         using var foam = ArtKit.Stroke(ArtKit.Rgb(0xFFFFFF, 200), 1.2f);
         canvas.DrawLine(24f, 82f, 36f, 81f, foam);
@@ -122,6 +102,18 @@ internal static class CollectionSeascapes
         {
             canvas.DrawCircle(48f + 3f * MathF.Sin(i), 34f - i * 4f, 0.7f + 0.2f * i, bubble);
         }
+    }
+
+    // A sail from the head on the mast, bellying out through the control point to its clew on the boom line.
+    private static void Sail(SKCanvas canvas, SKPoint head, SKPoint belly, float clewX, uint top, uint bottom)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(head);
+        builder.QuadTo(belly, new SKPoint(clewX, 68f));
+        builder.LineTo(head.X, 68f);
+        builder.Close();
+        using var sail = builder.Detach();
+        Scenery.Fill(canvas, sail, top, bottom);
     }
 
     private static void Coral(SKCanvas canvas, float x, float ground, float height, uint colour)

@@ -78,14 +78,7 @@ internal static class Scenery
     /// <summary>Fills the closed outline through the given corners with a gradient from top to bottom.</summary>
     public static void Shape(SKCanvas canvas, uint top, uint bottom, params ReadOnlySpan<SKPoint> corners)
     {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(corners[0]);
-        for (var i = 1; i < corners.Length; i++)
-        {
-            builder.LineTo(corners[i]);
-        }
-        builder.Close();
-        using var path = builder.Detach();
+        using var path = ArtKit.PolygonPath(corners);
         Fill(canvas, path, top, bottom);
     }
 
