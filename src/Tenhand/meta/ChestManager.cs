@@ -182,6 +182,15 @@ public sealed class ChestManager : Component
         }
     }
 
-    /// <summary>Shows the button that leaves the room.</summary>
-    public void ActivateClosePopupButton() => closePopupButton?.SetActive(true);
+    /// <summary>
+    /// Shows the button that leaves the room, unless keys came back in the meantime: a video paid within the pause
+    /// must not bring the way out up beside three fresh keys.
+    /// </summary>
+    public void ActivateClosePopupButton()
+    {
+        if ((GameController.instance?.noOfKeysCollected ?? 0) < 1)
+        {
+            closePopupButton?.SetActive(true);
+        }
+    }
 }
