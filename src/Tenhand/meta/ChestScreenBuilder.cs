@@ -8,30 +8,32 @@ namespace Tenhand.Meta;
 /// <summary>Builds the chest room: the preview of the best reward, nine chests, the keys and the two ways on.</summary>
 public static class ChestScreenBuilder
 {
-    private const float ChestSize = 1.3f;
-    private const float ChestStep = 1.55f;
-    private const float TopRowY = 0.55f;
+    private const float ChestSize = 1.25f;
+    private const float ChestStep = 1.45f;
+    private const float TopRowY = 0.95f;
     private const int FlyingGems = 5;
 
-    private static readonly Vector2 CardSetPicture = new(0.74f, 1.04f);
-    private static readonly Vector2 BackgroundPicture = new(0.6f, 1.07f);
+    private static readonly Vector2 CardSetPicture = new(1f, 1.4f);
+    private static readonly Vector2 BackgroundPicture = new(0.8f, 1.42f);
 
     /// <summary>Builds the chest room, hidden.</summary>
     public static ChestManager Build(Scene scene, GameObject root, MenuController menu)
     {
         var popup = MenuWidgets.Popup(scene, root, "ChestPopup");
-        MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 8.4f));
-        MenuWidgets.Ribbon(scene, popup, "chest_title", 3.75f);
+        MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 9.2f));
+        MenuWidgets.Ribbon(scene, popup, "chest_title", 4.15f);
         var room = popup.AddComponent<ChestManager>();
-        MenuWidgets.Text(scene, popup, "Line", "chest_line", new Vector3(0f, 3.0f, -0.01f), 0.3f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, popup, "Line", "chest_line", new Vector3(0f, 3.45f, -0.01f), 0.3f, MenuWidgets.SoftInk);
 
         var preview = scene.Create("BestReward", popup);
-        preview.LocalPosition = new Vector3(0f, 1.9f, -0.02f);
+        preview.LocalPosition = new Vector3(0f, 2.3f, -0.02f);
+        // A warm glow marks the prize as the one thing in the room worth more than gems.
+        MenuWidgets.Image(scene, preview, "Glow", "ui/rays", new Vector2(2.2f, 2.2f), new Vector3(0f, 0f, 0.01f), Color.FromBytes(255, 225, 120, 150));
         room.popupCardSetImage = Pictures(scene, preview, ThumbnailNames.CardSet, StoreItems.noOfCardSets, CardSetPicture);
         room.popupBackgroundImage = Pictures(scene, preview, ThumbnailNames.Background, StoreItems.noOfBackgrounds, BackgroundPicture);
         // The won picture waits hidden in the room until its chest opens and takes it in.
-        room.bestReward_cardSet = Pictures(scene, popup, ThumbnailNames.CardSet, StoreItems.noOfCardSets, CardSetPicture * 0.8f);
-        room.bestReward_bg = Pictures(scene, popup, ThumbnailNames.Background, StoreItems.noOfBackgrounds, BackgroundPicture * 0.8f);
+        room.bestReward_cardSet = Pictures(scene, popup, ThumbnailNames.CardSet, StoreItems.noOfCardSets, CardSetPicture * 0.55f);
+        room.bestReward_bg = Pictures(scene, popup, ThumbnailNames.Background, StoreItems.noOfBackgrounds, BackgroundPicture * 0.55f);
 
         for (var k = 0; k < ChestManager.ChestCount; k++)
         {
@@ -40,7 +42,7 @@ public static class ChestScreenBuilder
         }
 
         var keys = scene.Create("RemainingKeys", popup);
-        keys.LocalPosition = new Vector3(0f, -2.85f, -0.02f);
+        keys.LocalPosition = new Vector3(0f, -3.05f, -0.02f);
         room.remainingKeys = keys;
         for (var i = 0; i < room.keys.Length; i++)
         {
@@ -48,11 +50,11 @@ public static class ChestScreenBuilder
                 new Vector2(0.6f, 0.6f), new Vector3(-0.8f + 0.8f * i, 0f, 0f));
         }
         var watch = MenuWidgets.VideoButton(scene, popup, "WatchAdToGetKeys", nameof(MenuController.WatchAdToGetKeys),
-            new Vector3(0f, -2.85f, -0.02f), new Vector2(3.4f, 0.85f), "ui/buttonPurple", "three_keys");
+            new Vector3(0f, -3.05f, -0.02f), new Vector2(3.4f, 0.8f), "ui/buttonPurple", "three_keys");
         watch.GameObject.SetActive(false);
         room.watchAdToGetKeysButton = watch.GameObject;
         var close = MenuWidgets.Button(scene, popup, "CloseChestPopup", nameof(MenuController.CloseChestPopup),
-            new Vector3(0f, -3.75f, -0.02f), new Vector2(2.4f, 0.75f), "ui/buttonGreen", "continue");
+            new Vector3(0f, -3.95f, -0.02f), new Vector2(2.4f, 0.72f), "ui/buttonGreen", "continue");
         close.GameObject.SetActive(false);
         room.closePopupButton = close.GameObject;
         menu.chestPopup = popup;
