@@ -1,78 +1,137 @@
 using Tenhand.Core;
 using Tenhand.Engine;
+using Tenhand.Menus;
 
 namespace Tenhand.Meta;
 
 /// <summary>
-/// The chest room: three keys open chests, the best reward (a chest-only card set or background) waits in the
-/// first chest opened, and a video can buy three more keys at most twice.
+/// One visit of the chest room: deals the nine rewards to the nine chests, chooses the best reward, and keeps the
+/// key display with its video offer (three keys, at most twice) and the way out.
 /// </summary>
 public sealed class ChestManager : Component
 {
+    /// <summary>Number of chests, one per <see cref="Rewards"/> value.</summary>
+    public const int ChestCount = 9;
+
+    public List<int> availableRewards = new();
+    public int randIndex;
+    public List<int> chestRewards = new();
     public ItemType bestRewardItemType;
     public int bestRewardItemNo;
+    public PopupItemManager? popupCardSetImage;
+    public PopupItemManager? bestReward_cardSet;
+    public PopupItemManager? popupBackgroundImage;
+    public PopupItemManager? bestReward_bg;
+    public GameObject?[] keys = new GameObject?[3];
+    public GameObject? remainingKeys;
+    public GameObject? watchAdToGetKeysButton;
+    public GameObject? closePopupButton;
     public bool gotFreeKeys;
     public bool gotFreeKeysTwice;
     public int chestCounter;
-    public List<GameObject> keyIcons = new();
-    public GameObject? chestButton;
-    public GameObject? watchAdButton;
-    public GameObject? closeButton;
-    public Menus.PopupItemManager? popupCardSetImage;
-    public Menus.PopupItemManager? popupBackgroundImage;
-    public GameObject? rewardTakenMark;
+
+    /// <summary>The room's chests in <c>chestNo</c> order, for the state and the layout.</summary>
+    public List<ChestButton> chests = new();
 
     private bool _determined;
-    private bool _rewardTaken;
 
     /// <summary>True once a best reward was chosen for this room.</summary>
     public bool HasBestReward { get; private set; }
 
     /// <summary>Whether a room opened at this level would have a best reward to offer (no background before level 10).</summary>
-    public static bool HasBestRewardCandidate(int currentLevel) =>
-        StoreItems.GetLockedItemsByUnlockType(ItemType.cardSet, UnlockType.byChest).Count > 0
-        || (currentLevel >= 10 && StoreItems.GetLockedItemsByUnlockType(ItemType.background, UnlockType.byChest).Count > 0);
+    public static bool HasBestRewardCandidate(int currentLevel) => CandidateKinds(currentLevel, stackalloc ItemType[2]) > 0;
 
-    /// <inheritdoc />
-    protected override void OnEnable()
+    // The kinds with a locked chest item, card sets first; backgrounds wait for level 10.
+    private static int CandidateKinds(int currentLevel, Span<ItemType> kinds)
     {
-        if (!_determined)
-        {
-            _determined = true;
-            DetermineBestReward();
-        }
-        UpdateKeys();
-    }
-
-    /// <summary>Chooses the best reward's kind among those with a locked chest item, then the item, and shows it.</summary>
-    public void DetermineBestReward()
-    {
-        var level = GameController.instance?.currentLevel ?? 1;
-        Span<ItemType> kinds = stackalloc ItemType[2];
         var count = 0;
         if (StoreItems.GetLockedItemsByUnlockType(ItemType.cardSet, UnlockType.byChest).Count > 0)
         {
             kinds[count++] = ItemType.cardSet;
         }
-        if (level >= 10 && StoreItems.GetLockedItemsByUnlockType(ItemType.background, UnlockType.byChest).Count > 0)
+        if (currentLevel >= 10 && StoreItems.GetLockedItemsByUnlockType(ItemType.background, UnlockType.byChest).Count > 0)
         {
             kinds[count++] = ItemType.background;
         }
-        if (count == 0)
+        return count;
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        // The room belongs to the level's scene, so the first showing in a scene is the one visit it gets.
+        if (!_determined)
+        {
+            _determined = true;
+            DetermineChestRewards();
+            DetermineBestReward();
+        }
+        var held = GameController.instance?.noOfKeysCollected ?? 0;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i]?.SetActive(held > i);
+        }
+    }
+
+    /// <summary>Deals the nine rewards to the chests in a uniformly random order, continuing the shared sequence.</summary>
+    public void DetermineChestRewards()
+    {
+        availableRewards.Clear();
+        chestRewards.Clear();
+        for (var r = 0; r < ChestCount; r++)
+        {
+            availableRewards.Add(r);
+        }
+        var random = Scene.Platform.Random;
+        while (availableRewards.Count > 0)
+        {
+            randIndex = random.Draw(0, availableRewards.Count);
+            chestRewards.Add(availableRewards[randIndex]);
+            availableRewards.RemoveAt(randIndex);
+        }
+    }
+
+    /// <summary>
+    /// Chooses the best reward's kind among those with a locked chest item, then the item, and shows its preview.
+    /// With no candidate the room keeps no best reward; the level's end skips such a room before it opens.
+    /// </summary>
+    public void DetermineBestReward()
+    {
+        Span<ItemType> kinds = stackalloc ItemType[2];
+        var count = CandidateKinds(GameController.instance?.currentLevel ?? 1, kinds);
+        HasBestReward = count > 0;
+        if (!HasBestReward)
         {
             return;
         }
         bestRewardItemType = kinds[Scene.Platform.Random.Draw(0, count)];
         bestRewardItemNo = StoreItems.SelectRandomChestItem(bestRewardItemType);
-        HasBestReward = true;
         var cards = bestRewardItemType == ItemType.cardSet;
         popupCardSetImage?.GameObject.SetActive(cards);
         popupBackgroundImage?.GameObject.SetActive(!cards);
         (cards ? popupCardSetImage : popupBackgroundImage)?.ActivateImage(bestRewardItemNo);
     }
 
-    /// <summary>Opens a chest with one key; the first one holds the best reward.</summary>
-    public void OpenChest()
+    /// <summary>The picture that goes into the chest holding the best reward.</summary>
+    public PopupItemManager? BestRewardPicture => bestRewardItemType == ItemType.cardSet ? bestReward_cardSet : bestReward_bg;
+
+    /// <summary>Shows the won item in its chest and unlocks and equips it at once.</summary>
+    public void ActivateBestReward()
+    {
+        if (!HasBestReward)
+        {
+            return;
+        }
+        BestRewardPicture?.ActivateImage(bestRewardItemNo);
+        StoreItems.UnlockItem(bestRewardItemType, bestRewardItemNo);
+        var name = StoreItems.GetItemName(bestRewardItemType, bestRewardItemNo);
+        var level = GameController.instance?.currentLevel ?? 0;
+        MenuEvents.Send("chest_reward_collected", level,
+            () => Platform.Params.New().Set("reward", name).Set("chest_number", chestCounter));
+    }
+
+    /// <summary>Spends the key of an opened chest; the last one brings the video offer or, after two, the way out.</summary>
+    public void UpdateKeys()
     {
         var game = GameController.instance;
         if (game is null || game.noOfKeysCollected < 1)
@@ -83,58 +142,55 @@ public sealed class ChestManager : Component
         var prefs = Scene.Platform.Preferences;
         prefs.SetInt("noOfKeysCollected", game.noOfKeysCollected);
         prefs.Save();
-        chestCounter++;
-        if (HasBestReward && !_rewardTaken)
+        var left = game.noOfKeysCollected;
+        if (left < keys.Length)
         {
-            _rewardTaken = true;
-            StoreItems.UnlockItem(bestRewardItemType, bestRewardItemNo);
-            rewardTakenMark?.SetActive(true);
-            if (game.readyToSendKorvexEvents)
-            {
-                Platform.Korvex.Event("chest_reward_collected", game.currentLevel, Platform.Params.New()
-                    .Set("reward", StoreItems.GetItemName(bestRewardItemType, bestRewardItemNo))
-                    .Set("chest_number", chestCounter));
-            }
+            keys[left]?.SetActive(false);
         }
-        UpdateKeys();
+        if (left > 0)
+        {
+            return;
+        }
+        if (gotFreeKeysTwice)
+        {
+            closePopupButton?.SetActive(true);
+            return;
+        }
+        remainingKeys?.SetActive(false);
+        watchAdToGetKeysButton?.SetActive(true);
+        // A short pause before the way out, so that the offer is seen before it can be skipped.
+        Invoke(nameof(ActivateClosePopupButton), 2f);
     }
 
-    /// <summary>Three keys again after a paid video; the offer is made at most twice.</summary>
+    /// <summary>Three keys again after a paid video (the dispatch has already added them); the offer is made at most twice.</summary>
     public void ResetKeys()
     {
+        foreach (var key in keys)
+        {
+            key?.SetActive(true);
+        }
+        remainingKeys?.SetActive(true);
+        watchAdToGetKeysButton?.SetActive(false);
+        closePopupButton?.SetActive(false);
         if (gotFreeKeys)
         {
             gotFreeKeysTwice = true;
         }
-        gotFreeKeys = true;
-        UpdateKeys();
-    }
-
-    /// <summary>The key icons, and once the keys are spent the video offer and the close button.</summary>
-    public void UpdateKeys()
-    {
-        var keys = GameController.instance?.noOfKeysCollected ?? 0;
-        for (var i = 0; i < keyIcons.Count; i++)
-        {
-            keyIcons[i].SetActive(i < keys);
-        }
-        var spent = keys < 1;
-        chestButton?.SetActive(!spent);
-        watchAdButton?.SetActive(spent && !gotFreeKeysTwice);
-        if (!spent)
-        {
-            closeButton?.SetActive(false);
-        }
-        else if (gotFreeKeysTwice)
-        {
-            closeButton?.SetActive(true);
-        }
         else
         {
-            Invoke(nameof(ShowCloseButton), 2f);
+            gotFreeKeys = true;
         }
     }
 
-    /// <summary>Shows the close button.</summary>
-    public void ShowCloseButton() => closeButton?.SetActive(true);
+    /// <summary>
+    /// Shows the button that leaves the room, unless keys came back in the meantime: a video paid within the pause
+    /// must not bring the way out up beside three fresh keys.
+    /// </summary>
+    public void ActivateClosePopupButton()
+    {
+        if ((GameController.instance?.noOfKeysCollected ?? 0) < 1)
+        {
+            closePopupButton?.SetActive(true);
+        }
+    }
 }

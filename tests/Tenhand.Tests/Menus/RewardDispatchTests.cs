@@ -158,11 +158,13 @@ public sealed class RewardDispatchTests
         d.ClearLevel();
         Assert.True(d.Shown("chestPopup"));
         d.Video(true);
+        var next = 0;
         foreach (var (evt, role) in new[] { ("first_get3key_tapped", "first_free_keys_video_shown"), ("second_get3key_tapped", "second_free_keys_video_shown") })
         {
+            // Each key opens a chest of its own.
             for (var i = 0; i < 3; i++)
             {
-                d.Press("Chest0");
+                d.Press("Chest" + next++);
             }
             Assert.Equal(0, d.State().GetProperty("noOfKeysCollected").GetInt32());
             var from = d.Lines.Count;

@@ -44,7 +44,7 @@ public sealed class ScreenFlowTests
         // The way out appears 2 s after the last key is spent.
         for (var key = 0; key < 3; key++)
         {
-            Assert.True(d.PressButton("Chest0"));
+            Assert.True(d.PressButton("Chest" + key));
         }
         d.Wait(2);
         Assert.True(d.PressButton("CloseChestPopup"));
