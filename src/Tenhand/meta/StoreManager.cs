@@ -238,7 +238,9 @@ public sealed class StoreManager : Component
         UpdateUIElements();
     }
 
-    // Pages off to the side would show past the panel on wide screens; only those overlapping the view are shown.
+    // Nothing clips the container, so a page off to the side would show past the panel on wide screens, and a
+    // sliding one would spill over its edges: only pages overlapping the view are shown, and of those only the
+    // slots inside the panel.
     private void ShowPagesInView()
     {
         if (page is null)
@@ -248,11 +250,33 @@ public sealed class StoreManager : Component
         var x = page.LocalPosition.X;
         for (var i = 0; i < pages.Length; i++)
         {
-            var shown = MathF.Abs(x + distanceBetweenPages * i) < distanceBetweenPages - 0.001f;
-            if (pages[i] is { } p && p.ActiveSelf != shown)
+            var pageX = x + distanceBetweenPages * i;
+            var shown = MathF.Abs(pageX) < distanceBetweenPages - 0.001f;
+            if (pages[i] is not { } p)
             {
-                p.SetActive(shown);
+                continue;
             }
+            SetShown(p, shown);
+            if (!shown)
+            {
+                continue;
+            }
+            var slots = p.Children;
+            for (var k = 0; k < slots.Count; k++)
+            {
+                SetShown(slots[k], MathF.Abs(pageX + slots[k].LocalPosition.X) <= SlotReach);
+            }
+        }
+    }
+
+    // How far from the panel's centre a slot's centre may be and still sit inside the panel.
+    private const float SlotReach = 2.45f;
+
+    private static void SetShown(GameObject obj, bool shown)
+    {
+        if (obj.ActiveSelf != shown)
+        {
+            obj.SetActive(shown);
         }
     }
 

@@ -155,8 +155,8 @@ public static class StoreScreenBuilder
     private static void Pager(GameObject dot)
     {
         var scene = dot.Scene;
-        scene.CreateSprite("Off", dot, "ui/dot", new Vector2(0.16f, 0.16f), Vector3.Zero, color: Color.White.WithAlpha(0.35f));
-        var on = scene.CreateSprite("On", dot, "ui/dot", new Vector2(0.2f, 0.2f), new Vector3(0f, 0f, -0.01f), color: Color.White);
+        scene.CreateSprite("Off", dot, "ui/buttonRound", new Vector2(0.17f, 0.17f), Vector3.Zero, color: Color.White.WithAlpha(0.35f));
+        var on = scene.CreateSprite("On", dot, "ui/starLit", new Vector2(0.3f, 0.3f), new Vector3(0f, 0f, -0.01f));
         on.SetActive(false);
         dot.AddComponent<PagerController>().pagerOn = on;
     }
