@@ -192,6 +192,25 @@ public sealed class StoreScreenTests
     }
 
     [Fact]
+    public void A_tab_leads_to_the_other_screen_and_the_tab_of_the_screen_shown_does_nothing()
+    {
+        using var d = Home();
+        d.Press("OpenStorePopup");
+        var from = d.Lines.Count;
+        d.Press("CardSetTab");
+        Assert.True(d.Shown("cardStore"));
+        Assert.Empty(d.Names(from));
+
+        d.Press("BgTab");
+        Assert.Contains("bgStore", d.Screens());
+        Assert.DoesNotContain("cardStore", d.Screens());
+        Assert.Equal(["bg_store_tapped"], d.Names(from));
+        d.Press("CardSetTab");
+        Assert.Contains("cardStore", d.Screens());
+        Assert.DoesNotContain("bgStore", d.Screens());
+    }
+
+    [Fact]
     public void With_every_gem_card_set_owned_the_card_set_tab_mark_stays_off_whatever_the_gems()
     {
         var owned = string.Concat(Enumerable.Range(8, 8).Select(n => $$""", "cardSetState_{{n}}": "unlocked" """));
