@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tenhand.Engine;
 using Tenhand.Localisation;
 
@@ -6,7 +7,7 @@ namespace Tenhand.Meta;
 
 /// <summary>
 /// One store screen, card sets or backgrounds: three pages of eight items (bought by video, for gems, won in
-/// chests), the page controls of the current page and the tab marks.
+/// chests) side by side in a sliding container, pager dots, the page controls of the current page and the tab marks.
 /// </summary>
 public sealed class StoreManager : Component
 {
@@ -16,24 +17,67 @@ public sealed class StoreManager : Component
     /// <summary>Raised after an unlock.</summary>
     public static readonly GameEvent OnUnlockNewItem = new(nameof(OnUnlockNewItem));
 
-    /// <summary>Gem price of a random card set from the gem page.</summary>
+    /// <summary>Gem price of a random card set from the gem page: about seven levels of gems, three with a gem video.</summary>
     public const int CardSetPrice = 100;
 
-    /// <summary>Gem price of a random background from the gem page.</summary>
+    /// <summary>Gem price of a random background from the gem page: a little dearer, it fills the whole board.</summary>
     public const int BackgroundPrice = 120;
 
+    /// <summary>The kind of items of this screen.</summary>
     public ItemType itemType;
-    public int pageNo = 1;
+
+    /// <summary>The top bar holding the tabs.</summary>
+    public GameObject? storeTopTransform;
+
+    /// <summary>Number of pages.</summary>
     public int noOfPages = 3;
-    public int itemPrice = CardSetPrice;
+
+    /// <summary>The page shown, 1-based; kept between openings within a scene.</summary>
+    public int pageNo = 1;
+
+    /// <summary>Horizontal distance between two pages.</summary>
+    public float distanceBetweenPages = 6.5f;
+
+    /// <summary>A page slide is running.</summary>
+    public bool isMoving;
+
+    /// <summary>The sliding container holding all pages.</summary>
+    public GameObject? page;
+
+    /// <summary>Seconds of one page slide.</summary>
+    public float moveTime = 0.5f;
+
+    /// <summary>Makes one pager dot.</summary>
+    public Template? pagerTemplate;
+
+    /// <summary>Holder of the pager dots.</summary>
+    public GameObject? pagerParentObj;
+
+    /// <summary>The dots, index = page − 1.</summary>
+    public PagerController[] pagerButtons = [];
+
+    /// <summary>Horizontal distance between two dots.</summary>
+    public float distanceBetweenPagers = 0.3f;
+
+    /// <summary>The item numbers the slots of each page registered, in registration order.</summary>
     public readonly List<int>[] itemsOnPage = [new(), new(), new()];
-    public List<GameObject> pageControls = new();
+
+    /// <summary>Gem price of one random unlock on the gem page.</summary>
+    public int itemPrice = CardSetPrice;
+
+    /// <summary>The page controls: 0 on page 1, 1 and 2 on page 2, 3 on page 3.</summary>
+    public GameObject?[] storeButtons = new GameObject?[4];
+
+    /// <summary>Attention marks on the card-set tab (0) and the background tab (1).</summary>
     public List<GameObject> tabIndicators = new();
-    public TextLocalizerUI? pageCaption;
+
+    /// <summary>The pages themselves, only the ones in view shown.</summary>
+    public GameObject?[] pages = [];
+
+    /// <summary>The gem page control's price.</summary>
     public TextLocalizerUI? priceLabel;
-    public List<SpriteRenderer> itemSlots = new();
-    public List<GameObject> itemLocks = new();
-    public List<GameObject> itemActiveMarks = new();
+
+    private bool _pagersSet;
 
     /// <summary>The gem price of a kind's random unlock: the live screen's when there is one.</summary>
     public static int PriceOf(ItemType kind)
@@ -44,53 +88,83 @@ public sealed class StoreManager : Component
     }
 
     /// <inheritdoc />
-    protected override void Awake()
+    protected override void OnEnable()
     {
-        var count = itemType == ItemType.cardSet ? StoreItems.noOfCardSets : StoreItems.noOfBackgrounds;
-        for (var n = 0; n < count; n++)
+        if (!_pagersSet)
         {
-            itemsOnPage[Math.Min(n / 8, 2)].Add(n);
+            _pagersSet = true;
+            var tall = Core.DeviceClass.IsTall(Core.GameController.instance?.deviceType ?? "");
+            if (storeTopTransform is not null)
+            {
+                storeTopTransform.LocalPosition = new Vector3(0f, tall ? 5.65f : 5.15f, -0.1f);
+            }
+            SetPagers();
         }
+        Invoke(nameof(SetStoreItems), 0.1f);
     }
 
-    /// <summary>Shows the current page, its controls and the tab marks.</summary>
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // A slide cut short by closing the screen lands when it opens again: the container goes to the page.
+        isMoving = false;
+    }
+
+    /// <inheritdoc />
+    protected override void Update() => ShowPagesInView();
+
+    /// <summary>Puts the container at the current page and refreshes dots, page controls, tab marks and slots.</summary>
     public void SetStoreItems()
     {
+        if (page is not null && !isMoving)
+        {
+            var at = page.LocalPosition;
+            page.LocalPosition = new Vector3(distanceBetweenPages * (1 - pageNo), at.Y, at.Z);
+        }
+        ShowPagesInView();
         UpdateUIElements();
         SetTabIndicators();
         OnChangeActiveItem.Raise();
     }
 
-    /// <summary>The page caption, the page's items and its controls.</summary>
-    public void UpdateUIElements()
+    /// <summary>Creates the pager dots, centred under the pages.</summary>
+    public void SetPagers()
     {
-        for (var i = 0; i < pageControls.Count; i++)
+        if (noOfPages < 2 || pagerTemplate is null || pagerParentObj is null)
         {
-            pageControls[i].SetActive(i == pageNo - 1);
+            return;
         }
-        pageCaption?.UpdateTextField(pageNo.ToString(CultureInfo.InvariantCulture));
-        priceLabel?.UpdateTextField(itemPrice.ToString(CultureInfo.InvariantCulture));
-        var items = itemsOnPage[pageNo - 1];
-        var states = itemType == ItemType.cardSet ? StoreItems.cardSetStates : StoreItems.bgStates;
-        var active = itemType == ItemType.cardSet ? StoreItems.activeCardSetNo : StoreItems.activeBgNo;
-        for (var i = 0; i < itemSlots.Count; i++)
+        var at = pagerParentObj.LocalPosition;
+        pagerParentObj.LocalPosition = new Vector3(distanceBetweenPagers * (1 - noOfPages) * 0.5f, at.Y, at.Z);
+        pagerButtons = new PagerController[noOfPages];
+        for (var i = 1; i <= noOfPages; i++)
         {
-            var shown = i < items.Count;
-            itemSlots[i].GameObject.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-            var n = items[i];
-            itemSlots[i].Sprite = Thumbnail(n);
-            var locked = states[n] == ItemState.locked;
-            itemSlots[i].Color = locked ? Color.White.WithAlpha(0.45f) : Color.White;
-            itemLocks[i].SetActive(locked);
-            itemActiveMarks[i].SetActive(n == active);
+            var dot = Scene.Instantiate(pagerTemplate, pagerParentObj);
+            dot.LocalPosition = new Vector3(distanceBetweenPagers * (i - 1), 0f, 0f);
+            var pager = dot.GetComponent<PagerController>()!;
+            pager.pagerNo = i;
+            pager.Show(pageNo);
+            pagerButtons[i - 1] = pager;
         }
     }
 
-    private string Thumbnail(int n) => itemType == ItemType.cardSet ? ThumbnailNames.CardSet(n) : ThumbnailNames.Background(n);
+    /// <summary>The lit dot and the page controls for <see cref="pageNo"/>.</summary>
+    public void UpdateUIElements()
+    {
+        foreach (var dot in pagerButtons)
+        {
+            dot.Show(pageNo);
+        }
+        if (pageNo is < 1 or > 3)
+        {
+            return;
+        }
+        storeButtons[0]?.SetActive(pageNo == 1);
+        storeButtons[1]?.SetActive(pageNo == 2);
+        storeButtons[2]?.SetActive(pageNo == 2);
+        storeButtons[3]?.SetActive(pageNo == 3);
+        priceLabel?.UpdateTextField(itemPrice.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The marks on the two tabs: a gem-priced item the player can afford.</summary>
     public void SetTabIndicators()
@@ -106,43 +180,128 @@ public sealed class StoreManager : Component
         }
     }
 
-    /// <summary>Next page, if any.</summary>
-    public void GoToNextPage()
+    /// <summary>Slides to the next page unless a slide runs.</summary>
+    public void GoToNextPage() => Slide(+1);
+
+    /// <summary>Slides to the previous page unless a slide runs.</summary>
+    public void GoToPreviousPage() => Slide(-1);
+
+    /// <summary>Next page, if there is one.</summary>
+    public void SwipeLeft()
     {
         if (pageNo < noOfPages)
         {
-            pageNo++;
-            UpdateUIElements();
+            GoToNextPage();
         }
     }
 
-    /// <summary>Previous page, if any.</summary>
-    public void GoToPreviousPage()
+    /// <summary>Previous page, if there is one.</summary>
+    public void SwipeRight()
     {
         if (pageNo > 1)
         {
-            pageNo--;
-            UpdateUIElements();
+            GoToPreviousPage();
         }
     }
 
-    /// <summary>Unlocks and equips an item of this screen's kind.</summary>
+    private void Slide(int step)
+    {
+        if (isMoving || page is null)
+        {
+            return;
+        }
+        // The arrows reach here without the swipe's checks, so the ends are kept here too.
+        if (pageNo + step < 1 || pageNo + step > noOfPages)
+        {
+            return;
+        }
+        pageNo += step;
+        StartSequence(MovePage(step));
+    }
+
+    private IEnumerator<Wait> MovePage(int step)
+    {
+        isMoving = true;
+        var start = page!.LocalPosition;
+        var end = start - new Vector3(distanceBetweenPages * step, 0f, 0f);
+        var elapsed = 0f;
+        while (elapsed < moveTime)
+        {
+            elapsed += Scene.DeltaTime;
+            page.LocalPosition = start + (end - start) * MathF.Min(elapsed / moveTime, 1f);
+            ShowPagesInView();
+            yield return Wait.NextFrame;
+        }
+        page.LocalPosition = end;
+        isMoving = false;
+        ShowPagesInView();
+        UpdateUIElements();
+    }
+
+    // Nothing clips the container, so a page off to the side would show past the panel on wide screens, and a
+    // sliding one would spill over its edges: only pages overlapping the view are shown, and of those only the
+    // slots inside the panel.
+    private void ShowPagesInView()
+    {
+        if (page is null)
+        {
+            return;
+        }
+        var x = page.LocalPosition.X;
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var pageX = x + distanceBetweenPages * i;
+            var shown = MathF.Abs(pageX) < distanceBetweenPages - 0.001f;
+            if (pages[i] is not { } p)
+            {
+                continue;
+            }
+            SetShown(p, shown);
+            if (!shown)
+            {
+                continue;
+            }
+            var slots = p.Children;
+            for (var k = 0; k < slots.Count; k++)
+            {
+                SetShown(slots[k], MathF.Abs(pageX + slots[k].LocalPosition.X) <= SlotReach);
+            }
+        }
+    }
+
+    // How far from the panel's centre a slot's centre may be and still sit inside the panel.
+    private const float SlotReach = 2.45f;
+
+    private static void SetShown(GameObject obj, bool shown)
+    {
+        if (obj.ActiveSelf != shown)
+        {
+            obj.SetActive(shown);
+        }
+    }
+
+    /// <summary>Unlocks and equips an item of this screen's kind; its slot plays the unlock effect.</summary>
     public void UnlockNewItem(int itemNo)
     {
         StoreItems.UnlockItem(itemType, itemNo);
-        UpdateUIElements();
         OnUnlockNewItem.Raise();
     }
 
-    /// <summary>Equips an unlocked item.</summary>
+    /// <summary>Equips an unlocked item and reports it.</summary>
     public void ChangeActiveItem(int itemNo)
     {
-        StoreItems.ChangeActiveItem(itemType, itemNo);
-        UpdateUIElements();
+        var cards = itemType == ItemType.cardSet;
+        var states = cards ? StoreItems.cardSetStates : StoreItems.bgStates;
+        if (states[itemNo] == ItemState.unlocked)
+        {
+            StoreItems.ChangeActiveItem(itemType, itemNo);
+        }
+        var name = StoreItems.GetItemName(itemType, itemNo);
+        Menus.MenuEvents.Send(cards ? "card_equipped" : "bg_equipped", 0, () => Platform.Params.New().Set("item_name", name));
         OnChangeActiveItem.Raise();
     }
 
-    /// <summary>The locked items of a page, in page order.</summary>
+    /// <summary>The locked items registered on a page, in registration order.</summary>
     public List<int> GetLockedItemsOnPage(int pageNumber)
     {
         var result = new List<int>();
