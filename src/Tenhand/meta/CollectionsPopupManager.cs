@@ -22,6 +22,9 @@ public sealed class CollectionsPopupManager : Component
     /// <summary>The list's entries in picture order, once built.</summary>
     public readonly List<CollectionManager> entries = new(CollectionItems.noOfCollections);
 
+    // In front of the list, which scrolls under it, yet well inside the camera's near side at the popup's depth.
+    private const float TitleBarDepth = -0.5f;
+
     private bool IsTall => DeviceClass.IsTall(GameController.instance?.deviceType ?? DeviceClass.Phone);
 
     /// <inheritdoc />
@@ -43,7 +46,7 @@ public sealed class CollectionsPopupManager : Component
     {
         if (titleBar is not null)
         {
-            titleBar.LocalPosition = new Vector3(0f, IsTall ? 5.9f : 5.2f, -5f);
+            titleBar.LocalPosition = new Vector3(0f, IsTall ? 5.9f : 5.2f, TitleBarDepth);
         }
         if (entryTemplate is null)
         {
