@@ -39,6 +39,8 @@ public static class CollectionsScreenBuilder
             screen.collectionImages.Add(picture);
         }
         screen.titleBar = BuildTitleBar(scene, popup);
+        MenuWidgets.Button(scene, popup, "CloseCollectionsPopup", nameof(MenuController.CloseCollectionsPopup),
+            new Vector3(0f, -4.75f, -0.5f), new Vector2(2.4f, 0.8f), "ui/buttonBlue", "close");
         screen.entryTemplate = (parent, i) => BuildEntry(scene, parent, i);
         return popup;
     }
@@ -65,15 +67,15 @@ public static class CollectionsScreenBuilder
         return manager;
     }
 
-    // A band across the top that the list scrolls under, with the title and the way out.
+    // A band across the top that the list scrolls under, with the title.
     private static GameObject BuildTitleBar(Scene scene, GameObject popup)
     {
         var bar = scene.Create("TitleBar", popup);
         scene.CreateSprite("Band", bar, "ui/white", new Vector2(30f, 1.6f), new Vector3(0f, 0.3f, 0.02f),
             color: Color.FromBytes(40, 30, 70, 235));
-        MenuWidgets.Ribbon(scene, bar, "collections", 0f, 4f);
-        MenuWidgets.RoundButton(scene, bar, "CloseCollectionsPopup", nameof(MenuController.CloseCollectionsPopup),
-            new Vector3(2.65f, 0f, -0.03f), 0.75f, "ui/iconClose");
+        // Left of centre: the gem counter takes the top right corner.
+        var ribbon = MenuWidgets.Ribbon(scene, bar, "collections", 0f, 3.3f);
+        ribbon.GameObject.Parent!.LocalPosition = new Vector3(-1.1f, 0f, -0.02f);
         return bar;
     }
 
