@@ -77,12 +77,7 @@ public static class CollectionItems
         lastUnlockedPiece = prefs.GetInt("lastUnlockedPiece", 0);
         if (lastUnlockedPiece >= noOfPiecesPerCollection)
         {
-            lastUnlockedPiece = 0;
-            if (activeCollectionNo <= noOfCollections - 1)
-            {
-                activeCollectionNo++;
-            }
-            prefs.SetInt("activeCollectionNo", activeCollectionNo);
+            FinishPicture(prefs);
             prefs.SetInt("lastUnlockedPiece", lastUnlockedPiece);
             prefs.Save();
         }
@@ -98,15 +93,21 @@ public static class CollectionItems
         lastUnlockedPiece++;
         if (lastUnlockedPiece >= noOfPiecesPerCollection)
         {
-            lastUnlockedPiece = 0;
-            if (activeCollectionNo <= noOfCollections - 1)
-            {
-                activeCollectionNo++;
-            }
-            prefs.SetInt("activeCollectionNo", activeCollectionNo);
+            FinishPicture(prefs);
         }
         prefs.SetInt("lastUnlockedPiece", lastUnlockedPiece);
         prefs.Save();
+    }
+
+    // The next picture becomes current with no pieces; past the tenth there is none, so only the count restarts.
+    private static void FinishPicture(PreferenceStore prefs)
+    {
+        lastUnlockedPiece = 0;
+        if (activeCollectionNo <= noOfCollections - 1)
+        {
+            activeCollectionNo++;
+        }
+        prefs.SetInt("activeCollectionNo", activeCollectionNo);
     }
 
     /// <summary>Marks the picture's reward claimed and saves it.</summary>
