@@ -71,8 +71,8 @@ public static class CollectionsScreenBuilder
     private static GameObject BuildTitleBar(Scene scene, GameObject popup)
     {
         var bar = scene.Create("TitleBar", popup);
-        scene.CreateSprite("Band", bar, "ui/white", new Vector2(30f, 1.6f), new Vector3(0f, 0.3f, 0.02f),
-            color: Color.FromBytes(40, 30, 70, 235));
+        scene.CreateSprite("Band", bar, "ui/white", new Vector2(30f, 2.2f), new Vector3(0f, 0.6f, 0.02f),
+            color: Color.FromBytes(40, 30, 70));
         // Left of centre: the gem counter takes the top right corner.
         var ribbon = MenuWidgets.Ribbon(scene, bar, "collections", 0f, 3.3f);
         ribbon.GameObject.Parent!.LocalPosition = new Vector3(-1.1f, 0f, -0.02f);
