@@ -307,8 +307,10 @@ public sealed class GameController : Component
     private void BuildItemStates() =>
         StoreItems.Load(Prefs, Scene.Platform.Random, Scene.Platform.Clock);
 
-    // Loads the collection reward tables, then the player's progress; the collections fill this in.
+    // The reward tables first, then the progress, whose piece count is the remote value of this moment.
     private void LoadCollections()
     {
+        CollectionItems.GetCollectionRewardInfo();
+        CollectionItems.GetUserCollectionInfo(Prefs, RemoteConfig.GetInstance().GetInt("no_of_collection_pieces", CollectionItems.DefaultPieceCount));
     }
 }
