@@ -65,6 +65,9 @@ public sealed class StoreManager : Component
     /// <summary>Gem price of one random unlock on the gem page.</summary>
     public int itemPrice = CardSetPrice;
 
+    /// <summary>Makes the item slots the first time the screen opens; null once they exist.</summary>
+    public Action? buildSlots;
+
     /// <summary>The page controls: 0 on page 1, 1 and 2 on page 2, 3 on page 3.</summary>
     public GameObject?[] storeButtons = new GameObject?[4];
 
@@ -90,6 +93,11 @@ public sealed class StoreManager : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        if (buildSlots is { } build)
+        {
+            buildSlots = null;
+            build();
+        }
         if (!_pagersSet)
         {
             _pagersSet = true;

@@ -36,11 +36,18 @@ public static class StoreScreenBuilder
             var pageObj = scene.Create("Page" + (p + 1).ToString(CultureInfo.InvariantCulture), store.page);
             pageObj.LocalPosition = new Vector3(store.distanceBetweenPages * p, 0f, 0f);
             store.pages[p] = pageObj;
-            for (var i = 0; i < SlotsPerPage; i++)
-            {
-                Slot(scene, pageObj, kind, p * SlotsPerPage + i, p + 1, new Vector3(-1.95f + 1.3f * (i % 4), i < 4 ? 2.3f : 0.5f, 0f));
-            }
         }
+        // The 24 slots are made when the screen first opens: most levels never open the store.
+        store.buildSlots = () =>
+        {
+            for (var p = 0; p < store.noOfPages; p++)
+            {
+                for (var i = 0; i < SlotsPerPage; i++)
+                {
+                    Slot(scene, store.pages[p]!, kind, p * SlotsPerPage + i, p + 1, new Vector3(-1.95f + 1.3f * (i % 4), i < 4 ? 2.3f : 0.5f, 0f));
+                }
+            }
+        };
 
         store.pagerParentObj = scene.Create("Pagers", popup);
         store.pagerParentObj.LocalPosition = new Vector3(0f, -0.75f, -0.02f);
