@@ -167,7 +167,7 @@ public sealed class GameEndPopupManager : Component
         var target = totalGemCount?.Position ?? gemStartPosition;
         foreach (var gem in gems)
         {
-            StartSequence(MoveObject(gem, gemStartPosition, target));
+            StartSequence(GemFlight.Fly(Scene, gem, gemStartPosition, target, moveTime));
             yield return Wait.ForSeconds(shortDelay);
         }
         yield return Wait.ForSeconds(longDelay);
@@ -175,21 +175,5 @@ public sealed class GameEndPopupManager : Component
         MenuController.instance?.UpdateTotalGemCount(gemCount);
         gemPlaceHolder?.SetActive(false);
         isMoving = false;
-    }
-
-    private IEnumerator<Wait> MoveObject(GameObject obj, Vector3 startPos, Vector3 endPos)
-    {
-        obj.SetActive(true);
-        var elapsed = 0f;
-        while (elapsed < moveTime)
-        {
-            obj.Position = Vector3.Lerp(startPos, endPos, Math.Clamp(elapsed / moveTime, 0f, 1f));
-            yield return Wait.NextFrame;
-            elapsed += Scene.DeltaTime;
-        }
-        obj.Position = endPos;
-        yield return Wait.NextFrame;
-        obj.SetActive(false);
-        obj.Position = startPos;
     }
 }

@@ -152,27 +152,11 @@ public sealed class ChestButton : Component
         var target = totalGemCount?.Position ?? gemStartPosition;
         foreach (var gem in gems)
         {
-            StartSequence(MoveObject(gem, gemStartPosition, target));
+            StartSequence(GemFlight.Fly(Scene, gem, gemStartPosition, target, moveTime));
             yield return Wait.ForSeconds(shortDelay);
         }
         yield return Wait.ForSeconds(longDelay);
         gemPlaceHolder?.SetActive(false);
         isMoving = false;
-    }
-
-    private IEnumerator<Wait> MoveObject(GameObject obj, Vector3 startPos, Vector3 endPos)
-    {
-        obj.SetActive(true);
-        var passed = 0f;
-        while (passed < moveTime)
-        {
-            obj.Position = Vector3.Lerp(startPos, endPos, MathF.Min(passed / moveTime, 1f));
-            yield return Wait.NextFrame;
-            passed += Scene.DeltaTime;
-        }
-        obj.Position = endPos;
-        yield return Wait.NextFrame;
-        obj.SetActive(false);
-        obj.Position = startPos;
     }
 }
