@@ -117,4 +117,23 @@ public static class MenuWidgets
         button.buttonIndicator = dot;
         return dot;
     }
+
+    /// <summary>A gold burst of particles, played once when asked: the unlock of an item, the opening of a chest.</summary>
+    public static ParticleEffect GoldBurst(Scene scene, GameObject parent, string name, Vector3 local, string effect, int burst,
+        float speed, float size, float duration, float lifetime, int seed)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = local;
+        var fx = obj.AddComponent<ParticleEffect>();
+        fx.Effect = effect;
+        fx.Rate = 0f;
+        fx.Burst = burst;
+        fx.Speed = speed;
+        fx.StartSize = size;
+        fx.StartColor = Gold;
+        fx.Duration = duration;
+        fx.Lifetime = lifetime;
+        fx.Seed = seed;
+        return fx;
+    }
 }

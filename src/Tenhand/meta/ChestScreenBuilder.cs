@@ -96,19 +96,8 @@ public static class ChestScreenBuilder
             chest.gems.Add(flying);
         }
 
-        var fxObject = scene.Create("OpenFX", press.GameObject);
-        fxObject.LocalPosition = new Vector3(0f, 0.1f, -0.12f);
-        var fx = fxObject.AddComponent<ParticleEffect>();
-        fx.Effect = "fx/star";
-        fx.Rate = 0f;
-        fx.Burst = 16;
-        fx.Speed = 1.8f;
-        fx.StartSize = 0.14f;
-        fx.StartColor = MenuWidgets.Gold;
-        fx.Duration = 0.7f;
-        fx.Lifetime = 0.6f;
-        fx.Seed = chestNo + 1;
-        chest.chestOpenFX = fx;
+        chest.chestOpenFX = MenuWidgets.GoldBurst(scene, press.GameObject, "OpenFX", new Vector3(0f, 0.1f, -0.12f), "fx/star", 16, 1.8f,
+            0.14f, 0.7f, 0.6f, chestNo + 1);
         return chest;
     }
 

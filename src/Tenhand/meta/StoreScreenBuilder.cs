@@ -108,18 +108,7 @@ public static class StoreScreenBuilder
         scene.CreateSprite("Star", active, "ui/starLit", new Vector2(0.42f, 0.42f), new Vector3(size.X * 0.4f, -size.Y * 0.42f, -0.04f));
         active.SetActive(false);
 
-        var fxObj = scene.Create("UnlockFX", slot);
-        fxObj.LocalPosition = new Vector3(0f, 0f, -0.3f);
-        var fx = fxObj.AddComponent<ParticleEffect>();
-        fx.Effect = "fx/sparkle";
-        fx.Rate = 0f;
-        fx.Burst = 24;
-        fx.Speed = 1.6f;
-        fx.StartSize = 0.22f;
-        fx.StartColor = MenuWidgets.Gold;
-        fx.Duration = 0.9f;
-        fx.Lifetime = 0.9f;
-        fx.Seed = itemNo;
+        var fx = MenuWidgets.GoldBurst(scene, slot, "UnlockFX", new Vector3(0f, 0f, -0.3f), "fx/sparkle", 24, 1.6f, 0.22f, 0.9f, 0.9f, itemNo);
 
         var item = slot.AddComponent<StoreButton>();
         item.itemType = kind;
