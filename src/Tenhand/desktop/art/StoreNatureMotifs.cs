@@ -168,7 +168,7 @@ internal static class StoreNatureMotifs
         canvas.DrawPath(desert, sand);
     }
 
-    /// <summary>A bear family on a hill, dark against a big rising moon.</summary>
+    /// <summary>A bear family on a hill under a big moon, dark against the moonlit haze.</summary>
     public static void Bears(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
     {
         var w = area.Width;
@@ -182,30 +182,40 @@ internal static class StoreNatureMotifs
                 canvas.DrawCircle(ArtKit.Hash(seed, i * 3) * w, ArtKit.Hash(seed, i * 3 + 1) * h * 0.3f, area.U(0.012f + 0.025f * t), star);
             }
         }
-        var crest = h * 0.86f;
-        var moon = new SKPoint(w * 0.56f, crest);
-        var radius = MathF.Min(w * 0.4f, h * 0.19f);
+        // The moon hangs in the open sky above the cards; a moonlit haze behind the hill lets the bears read.
+        var moon = new SKPoint(w * 0.68f, h * 0.17f);
+        var radius = w * 0.2f;
         using (var halo = ArtKit.Fill(SKColors.White))
-        using (var shader = SKShader.CreateRadialGradient(moon, radius * 2f,
-            [ArtKit.WithAlpha(colour, 0.45f), ArtKit.WithAlpha(colour, 0.12f), ArtKit.WithAlpha(colour, 0f)], [0.45f, 0.6f, 1f], SKShaderTileMode.Clamp))
+        using (var shader = SKShader.CreateRadialGradient(moon, radius * 2.4f,
+            [ArtKit.WithAlpha(colour, 0.5f), ArtKit.WithAlpha(colour, 0.12f), ArtKit.WithAlpha(colour, 0f)], [0.4f, 0.55f, 1f], SKShaderTileMode.Clamp))
         {
             halo.Shader = shader;
-            canvas.DrawRect(new SKRect(0f, crest - radius * 2f, w, h), halo);
+            canvas.DrawRect(new SKRect(0f, 0f, w, moon.Y + radius * 2.4f), halo);
         }
-        using (var disc = ArtKit.Fill(ArtKit.Mix(colour, SKColors.White, 0.4f)))
+        using (var disc = ArtKit.Fill(ArtKit.Mix(colour, SKColors.White, 0.45f)))
         {
             canvas.DrawCircle(moon, radius, disc);
-            disc.Color = ArtKit.WithAlpha(colour, 0.35f);
-            canvas.DrawCircle(moon.X - radius * 0.35f, moon.Y - radius * 0.4f, radius * 0.16f, disc);
-            canvas.DrawCircle(moon.X + radius * 0.3f, moon.Y - radius * 0.6f, radius * 0.1f, disc);
+            disc.Color = ArtKit.WithAlpha(colour, 0.4f);
+            canvas.DrawCircle(moon.X - radius * 0.35f, moon.Y - radius * 0.2f, radius * 0.2f, disc);
+            canvas.DrawCircle(moon.X + radius * 0.3f, moon.Y + radius * 0.35f, radius * 0.13f, disc);
+            canvas.DrawCircle(moon.X + radius * 0.4f, moon.Y - radius * 0.4f, radius * 0.08f, disc);
         }
-        using var ink = ArtKit.Fill(ArtKit.Rgb(0x120C08));
-        canvas.DrawOval(new SKRect(-w * 0.3f, crest - h * 0.015f, w * 1.3f, crest + h * 0.3f), ink);
+        var crest = h * 0.75f;
+        using (var haze = ArtKit.Fill(SKColors.White))
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0f, crest - h * 0.12f), new SKPoint(0f, crest),
+            [ArtKit.WithAlpha(colour, 0f), ArtKit.WithAlpha(colour, 0.42f)], SKShaderTileMode.Clamp))
+        {
+            haze.Shader = shader;
+            canvas.DrawRect(new SKRect(0f, crest - h * 0.12f, w, crest + h * 0.02f), haze);
+        }
+        using var ink = ArtKit.Fill(ArtKit.Rgb(0x0A0A14));
+        canvas.DrawOval(new SKRect(-w * 0.4f, crest - h * 0.012f, w * 1.4f, crest + h * 0.4f), ink);
+        canvas.DrawRect(new SKRect(0f, crest + h * 0.1f, w, h), ink);
         var u = w / 100f;
         // Mother in front of the moon, one cub following and one ahead.
-        Bear(canvas, moon.X + u * 2f, crest + u * 1f, u * 0.9f, ink);
-        Bear(canvas, w * 0.16f, crest + u * 2.5f, u * 0.45f, ink);
-        Bear(canvas, w * 0.86f, crest + u * 2.5f, u * 0.38f, ink);
+        Bear(canvas, w * 0.5f, crest + u * 1f, u * 0.85f, ink);
+        Bear(canvas, w * 0.15f, crest + u * 2f, u * 0.42f, ink);
+        Bear(canvas, w * 0.87f, crest + u * 2.5f, u * 0.36f, ink);
     }
 
     private static void Bear(SKCanvas canvas, float x, float ground, float u, SKPaint ink)
