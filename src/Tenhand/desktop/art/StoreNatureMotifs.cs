@@ -183,8 +183,8 @@ internal static class StoreNatureMotifs
             }
         }
         // The moon hangs in the open sky above the cards; a moonlit haze behind the hill lets the bears read.
-        var moon = new SKPoint(w * 0.68f, h * 0.17f);
-        var radius = w * 0.2f;
+        var moon = new SKPoint(w * 0.7f, h * 0.15f);
+        var radius = w * 0.18f;
         using (var halo = ArtKit.Fill(SKColors.White))
         using (var shader = SKShader.CreateRadialGradient(moon, radius * 2.4f,
             [ArtKit.WithAlpha(colour, 0.5f), ArtKit.WithAlpha(colour, 0.12f), ArtKit.WithAlpha(colour, 0f)], [0.4f, 0.55f, 1f], SKShaderTileMode.Clamp))
@@ -203,7 +203,7 @@ internal static class StoreNatureMotifs
         var crest = h * 0.75f;
         using (var haze = ArtKit.Fill(SKColors.White))
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0f, crest - h * 0.12f), new SKPoint(0f, crest),
-            [ArtKit.WithAlpha(colour, 0f), ArtKit.WithAlpha(colour, 0.42f)], SKShaderTileMode.Clamp))
+            [ArtKit.WithAlpha(colour, 0f), ArtKit.WithAlpha(colour, 0.55f)], SKShaderTileMode.Clamp))
         {
             haze.Shader = shader;
             canvas.DrawRect(new SKRect(0f, crest - h * 0.12f, w, crest + h * 0.02f), haze);
