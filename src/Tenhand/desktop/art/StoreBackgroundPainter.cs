@@ -6,8 +6,8 @@ namespace Tenhand.Desktop.Art;
 /// <summary>
 /// The store's board backgrounds "bg/store/0" to "bg/store/23", drawn like the default ones at the camera's full
 /// view (about 6.4 x 11.4 world units): the mood through <see cref="BackgroundPainter"/>, then the item's motif.
-/// Motifs keep to faint repeating marks or to silhouettes along the top and bottom, so the middle stays calm
-/// for the cards and a little stretching on wide windows does not show.
+/// Motifs carry their weight above and below the cards and fade over them, so the middle stays calm, and keep
+/// to shapes that a little stretching on wide windows does not spoil.
 /// </summary>
 public static class StoreBackgroundPainter
 {
@@ -34,13 +34,17 @@ public static class StoreBackgroundPainter
             case StoreMotif.Bricks: StorePatternMotifs.Bricks(canvas, area, colour, stones: false, seed); break;
             case StoreMotif.Stones: StorePatternMotifs.Bricks(canvas, area, colour, stones: true, seed); break;
             case StoreMotif.Planks: StorePatternMotifs.Planks(canvas, area, colour, seed); break;
-            case StoreMotif.Stripes: StorePatternMotifs.Stripes(canvas, area, colour); break;
-            case StoreMotif.Leaves: StorePatternMotifs.Leaves(canvas, area, colour, seed); break;
-            case StoreMotif.Bears: StoreSceneMotifs.Bears(canvas, area, colour, seed); break;
+            case StoreMotif.Quilt: StoreColourMotifs.Quilt(canvas, area, colour); break;
+            case StoreMotif.Petals: StoreColourMotifs.Petals(canvas, area, colour, seed); break;
+            case StoreMotif.Swells: StoreColourMotifs.Swells(canvas, area, colour); break;
+            case StoreMotif.Rays: StoreColourMotifs.Rays(canvas, area, colour); break;
+            case StoreMotif.Orbs: StoreColourMotifs.Orbs(canvas, area, colour, seed); break;
+            case StoreMotif.Leaves: StoreNatureMotifs.Leaves(canvas, area, colour, seed); break;
+            case StoreMotif.Bears: StoreNatureMotifs.Bears(canvas, area, colour, seed); break;
             case StoreMotif.Stars: StorePatternMotifs.Stars(canvas, area, colour, seed); break;
-            case StoreMotif.Aurora: StoreSceneMotifs.Aurora(canvas, area, colour); break;
+            case StoreMotif.Aurora: StoreNatureMotifs.Aurora(canvas, area, colour); break;
             case StoreMotif.Sunset: StoreSceneMotifs.Sunset(canvas, area, colour); break;
-            case StoreMotif.Pyramids: StoreSceneMotifs.Pyramids(canvas, area, colour); break;
+            case StoreMotif.Pyramids: StoreNatureMotifs.Pyramids(canvas, area, colour); break;
             case StoreMotif.Forest: StoreSceneMotifs.Forest(canvas, area, colour, seed); break;
             case StoreMotif.Japan: StoreSceneMotifs.Japan(canvas, area, colour); break;
             case StoreMotif.Skyline: StoreSceneMotifs.Skyline(canvas, area, colour, seed); break;

@@ -21,25 +21,37 @@ public enum StoreMotif
     /// <summary>Vertical planks with grain.</summary>
     Planks,
 
-    /// <summary>Broad diagonal stripes.</summary>
-    Stripes,
+    /// <summary>A quilt of large diamonds.</summary>
+    Quilt,
 
-    /// <summary>Scattered leaves.</summary>
+    /// <summary>Drifting five-petal blossoms.</summary>
+    Petals,
+
+    /// <summary>Layered rolling swells along the bottom.</summary>
+    Swells,
+
+    /// <summary>Sunbursts of rays from above and below.</summary>
+    Rays,
+
+    /// <summary>Large glowing orbs.</summary>
+    Orbs,
+
+    /// <summary>Big overlapping leaves in the corners.</summary>
     Leaves,
 
-    /// <summary>A bear and her cub walking over a hill, under scattered paw prints.</summary>
+    /// <summary>A bear family on a hill against a big moon.</summary>
     Bears,
 
     /// <summary>A dense star field.</summary>
     Stars,
 
-    /// <summary>Wavy curtains of light across the top.</summary>
+    /// <summary>Broad glowing curtains of light across the sky over a ridge.</summary>
     Aurora,
 
     /// <summary>A low sun over banded sky.</summary>
     Sunset,
 
-    /// <summary>Pyramids on the horizon under a sun.</summary>
+    /// <summary>Large pyramids on a desert horizon before a low sun.</summary>
     Pyramids,
 
     /// <summary>Pine trees along the bottom.</summary>

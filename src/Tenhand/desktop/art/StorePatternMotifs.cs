@@ -2,28 +2,33 @@ using SkiaSharp;
 
 namespace Tenhand.Desktop.Art;
 
-/// <summary>Faint repeating marks over a store background, sized in world units so their density fits any window.</summary>
+/// <summary>Repeating marks over a store background, sized in world units so their density fits any window.</summary>
 internal static class StorePatternMotifs
 {
+    /// <summary>A honeycomb, bold with lit cells above and below the cards and only outlined over them.</summary>
     public static void Hexagons(SKCanvas canvas, SpriteArea area, SKColor colour)
     {
         var r = area.Bounds;
         var radius = area.U(0.42f);
         var dx = radius * MathF.Sqrt(3f);
         var dy = radius * 1.5f;
-        using var line = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.16f), MathF.Max(1f, area.U(0.03f)));
-        using var cell = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.05f));
+        using var line = ArtKit.Stroke(colour, MathF.Max(1f, area.U(0.04f)));
+        using var cell = ArtKit.Fill(colour);
         var row = 0;
         for (var y = 0f; y < r.Bottom + radius; y += dy, row++)
         {
+            var weight = StoreColourMotifs.EdgeWeight(y, r.Height);
             for (var x = (row & 1) * dx * 0.5f; x < r.Right + dx; x += dx)
             {
-                using var hex = ArtKit.Polygon(x, y, radius * 0.92f, 6);
-                canvas.DrawPath(hex, line);
-                if (ArtKit.Hash(9, row * 64 + (int)(x / dx)) < 0.22f)
+                using var hex = ArtKit.Polygon(x, y, radius * 0.9f, 6);
+                var lit = ArtKit.Hash(9, row * 64 + (int)(x / dx));
+                if (lit < 0.5f)
                 {
+                    cell.Color = ArtKit.WithAlpha(colour, weight * (lit < 0.12f ? 0.5f : 0.16f));
                     canvas.DrawPath(hex, cell);
                 }
+                line.Color = ArtKit.WithAlpha(colour, 0.12f + 0.5f * weight);
+                canvas.DrawPath(hex, line);
             }
         }
     }
@@ -95,68 +100,6 @@ internal static class StorePatternMotifs
         }
         using var lines = builder.Detach();
         canvas.DrawPath(lines, grain);
-    }
-
-    public static void Stripes(SKCanvas canvas, SpriteArea area, SKColor colour)
-    {
-        var r = area.Bounds;
-        var step = area.U(0.9f);
-        using var band = ArtKit.Stroke(ArtKit.WithAlpha(colour, 0.08f), step * 0.42f);
-        band.StrokeCap = SKStrokeCap.Butt;
-        for (var d = -r.Height; d < r.Width + r.Height; d += step)
-        {
-            canvas.DrawLine(d, 0f, d - r.Height * 0.6f, r.Height, band);
-        }
-    }
-
-    public static void Leaves(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
-    {
-        var count = (int)(area.WorldWidth * area.WorldHeight * 0.35f);
-        using var fill = ArtKit.Fill(colour);
-        using var vein = ArtKit.Stroke(ArtKit.Rgb(0x000000, 40), MathF.Max(1f, area.U(0.02f)));
-        for (var i = 0; i < count; i++)
-        {
-            var x = ArtKit.Hash(seed, i * 5) * area.Width;
-            var y = ArtKit.Hash(seed, i * 5 + 1) * area.Height;
-            var size = area.U(0.25f + 0.35f * ArtKit.Hash(seed, i * 5 + 2));
-            // Leaves gather at the edges and thin out over the cards.
-            var edge = MathF.Abs(y / area.Height - 0.5f) * 2f;
-            fill.Color = ArtKit.WithAlpha(colour, 0.05f + 0.2f * edge * edge);
-            canvas.Save();
-            canvas.RotateDegrees(360f * ArtKit.Hash(seed, i * 5 + 3), x, y);
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(x - size, y);
-            builder.QuadTo(x, y - size * 0.7f, x + size, y);
-            builder.QuadTo(x, y + size * 0.7f, x - size, y);
-            builder.Close();
-            using var leaf = builder.Detach();
-            canvas.DrawPath(leaf, fill);
-            canvas.DrawLine(x - size * 0.8f, y, x + size * 0.8f, y, vein);
-            canvas.Restore();
-        }
-    }
-
-    public static void Paws(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
-    {
-        using var fill = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.1f));
-        var step = area.U(1.3f);
-        var row = 0;
-        for (var y = step * 0.5f; y < area.Height; y += step, row++)
-        {
-            for (var x = step * (0.3f + 0.5f * (row & 1)); x < area.Width; x += step)
-            {
-                var size = area.U(0.2f);
-                canvas.Save();
-                canvas.RotateDegrees(-30f + 60f * ArtKit.Hash(seed, row * 31 + (int)(x / step)), x, y);
-                canvas.DrawOval(new SKRect(x - size, y - size * 0.6f, x + size, y + size * 0.9f), fill);
-                for (var t = 0; t < 4; t++)
-                {
-                    var a = (-150f + t * 40f) * MathF.PI / 180f;
-                    canvas.DrawCircle(x + MathF.Cos(a) * size * 1.45f, y + MathF.Sin(a) * size * 1.35f, size * 0.36f, fill);
-                }
-                canvas.Restore();
-            }
-        }
     }
 
     public static void Stars(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)

@@ -8,24 +8,6 @@ namespace Tenhand.Desktop.Art;
 /// </summary>
 internal static class StoreSceneMotifs
 {
-    public static void Aurora(SKCanvas canvas, SpriteArea area, SKColor colour)
-    {
-        var w = area.Width;
-        var h = area.Height;
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, area.U(0.25f));
-        for (var band = 0; band < 3; band++)
-        {
-            var baseY = h * (0.1f + 0.07f * band);
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(-w * 0.1f, baseY);
-            builder.CubicTo(w * 0.25f, baseY - h * 0.08f, w * 0.55f, baseY + h * 0.07f, w * 1.1f, baseY - h * 0.04f * (band + 1));
-            using var path = builder.Detach();
-            using var light = ArtKit.Stroke(ArtKit.WithAlpha(band == 1 ? ArtKit.Mix(colour, ArtKit.Rgb(0x60A0FF), 0.5f) : colour, 0.32f - band * 0.06f), area.U(0.55f - band * 0.1f));
-            light.MaskFilter = blur;
-            canvas.DrawPath(path, light);
-        }
-    }
-
     public static void Sunset(SKCanvas canvas, SpriteArea area, SKColor colour)
     {
         var w = area.Width;
@@ -55,28 +37,6 @@ internal static class StoreSceneMotifs
         canvas.Restore();
         using var sea = ArtKit.Fill(ArtKit.Rgb(0x1A0A30, 220));
         canvas.DrawRect(new SKRect(0f, horizon, w, h), sea);
-    }
-
-    public static void Pyramids(SKCanvas canvas, SpriteArea area, SKColor colour)
-    {
-        var w = area.Width;
-        var h = area.Height;
-        var ground = h * 0.88f;
-        using (var sun = ArtKit.Fill(ArtKit.Rgb(0xFFE6A0, 120)))
-        {
-            canvas.DrawCircle(w * 0.74f, h * 0.1f, w * 0.09f, sun);
-        }
-        foreach (var (at, size, shade) in new[] { (0.22f, 0.34f, 0.8f), (0.62f, 0.5f, 1f), (0.92f, 0.26f, 0.7f) })
-        {
-            var half = w * size * 0.5f;
-            var peak = ground - half * 0.95f;
-            var x = w * at;
-            ArtKit.FillPolygon(canvas, ArtKit.WithAlpha(colour, 0.85f * shade), new SKPoint(x - half, ground), new SKPoint(x, peak), new SKPoint(x + half, ground));
-            // The sunlit face.
-            ArtKit.FillPolygon(canvas, ArtKit.Rgb(0xFFC070, (byte)(50 * shade)), new SKPoint(x - half, ground), new SKPoint(x, peak), new SKPoint(x - half * 0.15f, ground));
-        }
-        using var sand = ArtKit.Fill(ArtKit.WithAlpha(colour, 0.92f));
-        canvas.DrawRect(new SKRect(0f, ground - 1f, w, h), sand);
     }
 
     public static void Forest(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
@@ -195,33 +155,6 @@ internal static class StoreSceneMotifs
             canvas.DrawRect(new SKRect(x, roof, x + width, h), fill);
             x += width;
             i++;
-        }
-    }
-
-    public static void Bears(SKCanvas canvas, SpriteArea area, SKColor colour, int seed)
-    {
-        StorePatternMotifs.Paws(canvas, area, colour, seed);
-        var w = area.Width;
-        var h = area.Height;
-        var u = w / 100f;
-        var ground = h - u * 12f;
-        using var hill = ArtKit.Fill(ArtKit.Rgb(0x1A120C, 230));
-        canvas.DrawOval(new SKRect(-w * 0.2f, ground - u * 4f, w * 1.2f, ground + u * 30f), hill);
-        // A mother bear walking, her cub behind her.
-        Bear(canvas, w * 0.58f, ground - u * 1f, u * 1f, hill);
-        Bear(canvas, w * 0.24f, ground + u * 1f, u * 0.55f, hill);
-    }
-
-    private static void Bear(SKCanvas canvas, float x, float ground, float u, SKPaint ink)
-    {
-        canvas.DrawOval(new SKRect(x - u * 20f, ground - u * 24f, x + u * 14f, ground - u * 6f), ink);
-        canvas.DrawCircle(x - u * 10f, ground - u * 22f, u * 6f, ink);
-        canvas.DrawCircle(x + u * 17f, ground - u * 18f, u * 7.5f, ink);
-        canvas.DrawOval(new SKRect(x + u * 20f, ground - u * 18f, x + u * 28f, ground - u * 13f), ink);
-        canvas.DrawCircle(x + u * 14f, ground - u * 25f, u * 2.6f, ink);
-        foreach (var lx in (ReadOnlySpan<float>)[-17f, -9f, 3f, 10f])
-        {
-            canvas.DrawRoundRect(new SKRect(x + lx * u, ground - u * 12f, x + (lx + 6f) * u, ground), u * 2f, u * 2f, ink);
         }
     }
 
