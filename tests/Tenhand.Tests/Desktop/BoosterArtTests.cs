@@ -71,7 +71,7 @@ public sealed class BoosterArtTests
     }
 
     // Average over the pixels of the largest channel gap, alpha included, so a change of hue or of shape both count.
-    private static float MeanDifference(SKColor[] a, SKColor[] b)
+    internal static float MeanDifference(SKColor[] a, SKColor[] b)
     {
         long total = 0;
         for (var i = 0; i < a.Length; i++)

@@ -108,15 +108,5 @@ public sealed class MetaArtTests
         return bitmap.Pixels;
     }
 
-    // Average over the pixels of the largest channel gap, alpha included, so a change of hue or of shape both count.
-    private static float MeanDifference(SKColor[] a, SKColor[] b)
-    {
-        long total = 0;
-        for (var i = 0; i < a.Length; i++)
-        {
-            total += Math.Max(Math.Max(Math.Abs(a[i].Red - b[i].Red), Math.Abs(a[i].Green - b[i].Green)),
-                Math.Max(Math.Abs(a[i].Blue - b[i].Blue), Math.Abs(a[i].Alpha - b[i].Alpha)));
-        }
-        return total / (float)a.Length;
-    }
+    private static float MeanDifference(SKColor[] a, SKColor[] b) => BoosterArtTests.MeanDifference(a, b);
 }
