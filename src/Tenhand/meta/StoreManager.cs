@@ -106,6 +106,13 @@ public sealed class StoreManager : Component
             {
                 storeTopTransform.LocalPosition = new Vector3(0f, tall ? 5.65f : 5.15f, -0.1f);
             }
+            // A tall screen lifts the tabs; the panel grows upwards with them so they stay on it.
+            if (tall && GameObject.FindChild("Panel")?.GetComponent<SpriteRenderer>() is { } panel)
+            {
+                var lift = 0.5f;
+                panel.Size += new Vector2(0f, lift);
+                panel.GameObject.LocalPosition += new Vector3(0f, lift * 0.5f, 0f);
+            }
             SetPagers();
         }
         Invoke(nameof(SetStoreItems), 0.1f);
