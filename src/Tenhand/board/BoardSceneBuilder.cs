@@ -72,7 +72,7 @@ public static class BoardSceneBuilder
         user.AddComponent<UserCardMotion>();
         for (var i = 0; i < StoreItems.noOfCardSets; i++)
         {
-            var look = scene.CreateSprite("Look" + i, user, "card/user/" + i, MainScene.CardSize, Vector3.Zero);
+            var look = scene.CreateSprite("Look" + i, user, Meta.ThumbnailNames.UserCard(i), MainScene.CardSize, Vector3.Zero);
             look.SetActive(i == 0);
             board.userCards.Add(look);
         }

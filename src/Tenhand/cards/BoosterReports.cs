@@ -11,12 +11,6 @@ namespace Tenhand.Cards;
 /// </summary>
 public static class BoosterReports
 {
-    /// <summary>Attribution role of a video started for the maximum booster.</summary>
-    public const string MaxBoosterVideoShown = AttributionTracker.Roles.MaxBoosterVideoShown;
-
-    /// <summary>Attribution role of a video started for the minimum booster.</summary>
-    public const string MinBoosterVideoShown = AttributionTracker.Roles.MinBoosterVideoShown;
-
     /// <summary>A control has been paid for; sent only once analytics may be sent.</summary>
     public static void Tapped(BonusType type) => Send("booster_tapped", type, withRemaining: false);
 
@@ -28,8 +22,8 @@ public static class BoosterReports
     {
         var role = type switch
         {
-            BonusType.maxBonus => MaxBoosterVideoShown,
-            BonusType.minBonus => MinBoosterVideoShown,
+            BonusType.maxBonus => AttributionTracker.Roles.MaxBoosterVideoShown,
+            BonusType.minBonus => AttributionTracker.Roles.MinBoosterVideoShown,
             BonusType.trashBonus => AttributionTracker.Roles.TrashVideoShown,
             _ => null,
         };

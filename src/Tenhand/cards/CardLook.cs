@@ -10,10 +10,10 @@ public static class CardLook
     /// <summary>The back shown in challenge levels.</summary>
     public const string ChallengeBackSprite = "card/back/challenge";
 
-    private static readonly string[] BackSprites = SpriteNames("card/back/", StoreItems.noOfCardSets);
-    private static readonly string[] BlueSprites = SpriteNames("card/face/blue/", StoreItems.noOfCardSets);
-    private static readonly string[] RedSprites = SpriteNames("card/face/red/", StoreItems.noOfCardSets);
-    private static readonly string[] NumberTexts = SpriteNames("", 10);
+    private static readonly string[] BackSprites = ThumbnailNames.Numbered("card/back/", StoreItems.noOfCardSets);
+    private static readonly string[] BlueSprites = ThumbnailNames.Numbered("card/face/blue/", StoreItems.noOfCardSets);
+    private static readonly string[] RedSprites = ThumbnailNames.Numbered("card/face/red/", StoreItems.noOfCardSets);
+    private static readonly string[] NumberTexts = ThumbnailNames.Numbered("", 10);
 
     /// <summary>
     /// Shows <paramref name="card"/>'s value: the back of the equipped set (the challenge back in challenge levels),
@@ -89,15 +89,5 @@ public static class CardLook
         card.signText?.GameObject.SetActive(false);
         card.chain_back?.SetActive(false);
         card.chain_front?.SetActive(false);
-    }
-
-    private static string[] SpriteNames(string prefix, int count)
-    {
-        var names = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            names[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
-        }
-        return names;
     }
 }

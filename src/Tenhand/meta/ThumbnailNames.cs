@@ -3,9 +3,9 @@ namespace Tenhand.Meta;
 /// <summary>Sprite names of the items' pictures, built once.</summary>
 public static class ThumbnailNames
 {
-    private static readonly string[] CardSets = Names("card/back/", StoreItems.noOfCardSets);
-    private static readonly string[] Backgrounds = Names("bg/store/", StoreItems.noOfBackgrounds);
-    private static readonly string[] UserCards = Names("card/user/", StoreItems.noOfCardSets);
+    private static readonly string[] CardSets = Numbered("card/back/", StoreItems.noOfCardSets);
+    private static readonly string[] Backgrounds = Numbered("bg/store/", StoreItems.noOfBackgrounds);
+    private static readonly string[] UserCards = Numbered("card/user/", StoreItems.noOfCardSets);
 
     /// <summary>The picture of a card set: its card back.</summary>
     public static string CardSet(int n) => CardSets[n];
@@ -16,7 +16,8 @@ public static class ThumbnailNames
     /// <summary>The picture of a background.</summary>
     public static string Background(int n) => Backgrounds[n];
 
-    private static string[] Names(string prefix, int count)
+    /// <summary>The names <paramref name="prefix"/>0 up to one below <paramref name="count"/>, built once by each caller.</summary>
+    public static string[] Numbered(string prefix, int count)
     {
         var names = new string[count];
         for (var i = 0; i < count; i++)

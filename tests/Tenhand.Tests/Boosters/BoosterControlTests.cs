@@ -81,7 +81,7 @@ public sealed class BoosterControlTests
         d.Wait(0.05);
         Assert.Equal(state, d.StateOf("maxBonus"));
         Assert.Equal(0, d.Count("max"));
-        Assert.Equal(started, d.Roles(from).Contains(Tenhand.Cards.BoosterReports.MaxBoosterVideoShown));
+        Assert.Equal(started, d.Roles(from).Contains(Tenhand.Platform.AttributionTracker.Roles.MaxBoosterVideoShown));
         Assert.Equal(result == "Finished" ? BonusType.maxBonus : BonusType.none, BoardController.instance!.maxBonusControl!.tappedBonusType);
         // The other controls heard the same outcome and stayed off.
         Assert.Equal("off", d.StateOf("minBonus"));
@@ -110,7 +110,7 @@ public sealed class BoosterControlTests
         d.Wait(0.3);
         Assert.Null(LineProtocol.FindCard(1));
         Assert.Equal("off", d.StateOf("maxBonus"));
-        Assert.DoesNotContain(Tenhand.Cards.BoosterReports.MaxBoosterVideoShown, d.Roles(from));
+        Assert.DoesNotContain(Tenhand.Platform.AttributionTracker.Roles.MaxBoosterVideoShown, d.Roles(from));
         Assert.Equal(10, d.State().GetProperty("hand").GetInt32());
     }
 
@@ -124,8 +124,8 @@ public sealed class BoosterControlTests
         d.Wait(0.05);
         Assert.Equal("turningOn", d.StateOf("midBonus"));
         var roles = d.Roles(from);
-        Assert.DoesNotContain(Tenhand.Cards.BoosterReports.MaxBoosterVideoShown, roles);
-        Assert.DoesNotContain(Tenhand.Cards.BoosterReports.MinBoosterVideoShown, roles);
+        Assert.DoesNotContain(Tenhand.Platform.AttributionTracker.Roles.MaxBoosterVideoShown, roles);
+        Assert.DoesNotContain(Tenhand.Platform.AttributionTracker.Roles.MinBoosterVideoShown, roles);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public static class GemPainter
         var gmr = new SKPoint(cx + h * 0.42f, girdleY);
         var tip = new SKPoint(cx, tipY);
 
-        using var outline = Outline(tl, tr, gr, tip, gl);
+        using var outline = ArtKit.PolygonPath(tl, tr, gr, tip, gl);
         using (var shadow = ArtKit.Fill(ArtKit.Rgb(0x000820, 110)))
         using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.03f))
         {
@@ -68,17 +68,5 @@ public static class GemPainter
         using var sparkle = ArtKit.Sparkle(cx - h * 0.38f, cy - h * 0.42f, size * 0.12f);
         using var white = ArtKit.Fill(ArtKit.Rgb(0xFFFFFF, 235));
         canvas.DrawPath(sparkle, white);
-    }
-
-    private static SKPath Outline(params ReadOnlySpan<SKPoint> corners)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(corners[0]);
-        for (var i = 1; i < corners.Length; i++)
-        {
-            builder.LineTo(corners[i]);
-        }
-        builder.Close();
-        return builder.Detach();
     }
 }
