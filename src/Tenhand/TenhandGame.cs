@@ -99,6 +99,7 @@ public sealed class TenhandGame
         CollectionItems.activeCollectionNo = 0;
         Array.Clear(CollectionItems.rewardClaimed);
         StoreManager.OnChangeActiveItem.Clear();
+        StoreItems.OnActiveItemChanged.Clear();
         StoreManager.OnUnlockNewItem.Clear();
         Localisation.LocalizationManager.ResetRunState();
         CardConfigurationManager.OnEnableBonusButton.Clear();

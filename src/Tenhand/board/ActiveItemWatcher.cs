@@ -15,14 +15,17 @@ public sealed class ActiveItemWatcher : Component
     private int _background = -1;
 
     /// <inheritdoc />
+    protected override void Awake() => Listen(StoreItems.OnActiveItemChanged, ShowEquipped);
+
+    /// <inheritdoc />
     protected override void Start()
     {
         _cardSet = StoreItems.activeCardSetNo;
         _background = StoreItems.activeBgNo;
     }
 
-    /// <inheritdoc />
-    protected override void Update()
+    // Only what changed is redrawn: equipping a background leaves every card as it is.
+    private void ShowEquipped()
     {
         if (GameController.instance?.gameMode == GameMode.challenge || BoardController.instance is not { } board)
         {

@@ -62,6 +62,9 @@ public static class StoreItems
     /// <summary>Level ends counted towards the unlock popup; restarts at 0 with every run.</summary>
     public static int unlockItemCounter;
 
+    /// <summary>Raised after the equipped card set or background was set, by whatever equipped it.</summary>
+    public static readonly GameEvent OnActiveItemChanged = new(nameof(OnActiveItemChanged));
+
     /// <summary>Analytics name of each card set; never shown to the player.</summary>
     public static readonly string[] cardSetItemNames =
     [
@@ -258,6 +261,7 @@ public static class StoreItems
         return count;
     }
 
+    // Whoever equips (the store, the unlock offer, the chest room), the board hears of it here, once.
     private static void SetActive(ItemType itemType, int itemNo)
     {
         if (itemType == ItemType.cardSet)
@@ -270,6 +274,7 @@ public static class StoreItems
             activeBgNo = itemNo;
             _prefs.SetInt(ActiveBackgroundKey, itemNo);
         }
+        OnActiveItemChanged.Raise();
     }
 
     // Both kinds hold 24 items, so one range check serves both.
