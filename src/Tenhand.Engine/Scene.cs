@@ -168,6 +168,28 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// The live component of the given type on an object named <paramref name="name"/>: the first whose object is shown,
+    /// else the first hidden one, else null. Screens may hold two buttons of one name of which only one is up.
+    /// </summary>
+    public T? FindNamed<T>(string name) where T : Component
+    {
+        T? hidden = null;
+        foreach (var c in FindAll<T>())
+        {
+            if (c.GameObject.IsDestroyed || c.GameObject.Name != name)
+            {
+                continue;
+            }
+            if (c.GameObject.ActiveInHierarchy)
+            {
+                return c;
+            }
+            hidden ??= c;
+        }
+        return hidden;
+    }
+
     /// <summary>Runs one frame with the given raw time step; it is capped at <see cref="MaximumDeltaTime"/>.</summary>
     public void Step(float rawDeltaTime)
     {

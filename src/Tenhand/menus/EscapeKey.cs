@@ -34,16 +34,9 @@ public static class EscapeKey
             {
                 continue;
             }
-            foreach (var button in scene.FindAll<ButtonManager>())
-            {
-                if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy && IsInside(button.GameObject, shown)
-                    && button.coll is { Enabled: true, IsTouchable: true })
-                {
-                    return button;
-                }
-            }
             // The top popup has no way out open yet; what lies under it is not reachable either.
-            return null;
+            return scene.FindNamed<ButtonManager>(name) is { GameObject.ActiveInHierarchy: true, coll: { Enabled: true, IsTouchable: true } } button
+                && IsInside(button.GameObject, shown) ? button : null;
         }
         return null;
     }

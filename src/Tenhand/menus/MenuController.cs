@@ -101,10 +101,7 @@ public sealed class MenuController : Component
     public void CallMethod(string methodName)
     {
         _requested.Add(methodName);
-        if (MenuOperations.Find(methodName) is { } operation)
-        {
-            Invoke(methodName, () => operation(this), 0.1f);
-        }
+        RunLater(methodName, 0.1f);
     }
 
     /// <summary>True when an operation of that name can be asked for.</summary>

@@ -51,45 +51,10 @@ internal static class MenuCommands
     }
 
     /// <summary>The named button; of several with that name, the one shown.</summary>
-    public static ButtonManager? FindButton(Scene scene, string name)
-    {
-        ButtonManager? hidden = null;
-        foreach (var button in scene.FindAll<ButtonManager>())
-        {
-            if (button.GameObject.IsDestroyed || button.GameObject.Name != name)
-            {
-                continue;
-            }
-            if (button.GameObject.ActiveInHierarchy)
-            {
-                return button;
-            }
-            hidden ??= button;
-        }
-        return hidden;
-    }
+    public static ButtonManager? FindButton(Scene scene, string name) => scene.FindNamed<ButtonManager>(name);
 
-    /// <summary>
-    /// A named control that is not a menu button (a booster card below the board, say): an object of that name with a
-    /// touch area; of several, the one shown.
-    /// </summary>
-    public static TouchArea? FindControl(Scene scene, string name)
-    {
-        TouchArea? hidden = null;
-        foreach (var area in scene.FindAll<TouchArea>())
-        {
-            if (area.GameObject.IsDestroyed || area.GameObject.Name != name)
-            {
-                continue;
-            }
-            if (area.GameObject.ActiveInHierarchy)
-            {
-                return area;
-            }
-            hidden ??= area;
-        }
-        return hidden;
-    }
+    /// <summary>A named control that is not a menu button (a booster card below the board, say).</summary>
+    public static TouchArea? FindControl(Scene scene, string name) => scene.FindNamed<TouchArea>(name);
 
     private static Vector2 Point(Scene scene, JsonElement root, string name)
     {
