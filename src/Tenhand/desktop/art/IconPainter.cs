@@ -30,25 +30,12 @@ public static class IconPainter
         var cx = area.Width * 0.5f;
         var cy = area.Height * 0.5f;
         using var shape = KeyPath(cx, cy, s);
-        using (var shadow = ArtKit.Fill(ArtKit.Rgb(0x2A1600, 120)))
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, s * 0.025f))
-        {
-            shadow.MaskFilter = blur;
-            canvas.Save();
-            canvas.Translate(0f, s * 0.035f);
-            canvas.DrawPath(shape, shadow);
-            canvas.Restore();
-        }
+        ArtKit.PathShadow(canvas, shape, s * 0.025f, 0f, s * 0.035f, ArtKit.Rgb(0x2A1600, 120));
         using (var outline = ArtKit.Stroke(ArtKit.Rgb(0x8A5200), s * 0.06f))
         {
             canvas.DrawPath(shape, outline);
         }
-        using (var gold = ArtKit.Fill(SKColors.White))
-        using (var shader = ArtKit.Diagonal(new SKRect(0, 0, area.Width, area.Height), ArtKit.Rgb(0xFFF0A8), ArtKit.Rgb(0xF6C24A), ArtKit.Rgb(0xD98E1C)))
-        {
-            gold.Shader = shader;
-            canvas.DrawPath(shape, gold);
-        }
+        FillGold(canvas, area, shape);
         using var sparkle = ArtKit.Sparkle(cx + s * 0.3f, cy - s * 0.3f, s * 0.09f);
         using var white = ArtKit.Fill(ArtKit.Rgb(0xFFFFFF, 230));
         canvas.DrawPath(sparkle, white);
@@ -78,12 +65,7 @@ public static class IconPainter
         {
             canvas.DrawPath(shape, outline);
         }
-        using (var gold = ArtKit.Fill(SKColors.White))
-        using (var shader = ArtKit.Diagonal(new SKRect(0, 0, area.Width, area.Height), ArtKit.Rgb(0xFFF0A8), ArtKit.Rgb(0xF6C24A), ArtKit.Rgb(0xD98E1C)))
-        {
-            gold.Shader = shader;
-            canvas.DrawPath(shape, gold);
-        }
+        FillGold(canvas, area, shape);
         using var sparkle = ArtKit.Sparkle(cx + s * 0.28f, cy - s * 0.3f, s * 0.1f);
         using var white = ArtKit.Fill(SKColors.White);
         canvas.DrawPath(sparkle, white);
@@ -166,5 +148,14 @@ public static class IconPainter
         var key = body.Op(hole, SKPathOp.Difference);
         key.Transform(SKMatrix.CreateRotationDegrees(-45f).PostConcat(SKMatrix.CreateTranslation(cx, cy)));
         return key;
+    }
+
+    // The key's gold, lit from the top-left of the sprite whatever the key's size.
+    private static void FillGold(SKCanvas canvas, SpriteArea area, SKPath shape)
+    {
+        using var gold = ArtKit.Fill(SKColors.White);
+        using var shader = ArtKit.Diagonal(new SKRect(0, 0, area.Width, area.Height), ArtKit.Rgb(0xFFF0A8), ArtKit.Rgb(0xF6C24A), ArtKit.Rgb(0xD98E1C));
+        gold.Shader = shader;
+        canvas.DrawPath(shape, gold);
     }
 }
