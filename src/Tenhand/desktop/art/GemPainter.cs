@@ -33,15 +33,7 @@ public static class GemPainter
         var tip = new SKPoint(cx, tipY);
 
         using var outline = ArtKit.PolygonPath(tl, tr, gr, tip, gl);
-        using (var shadow = ArtKit.Fill(ArtKit.Rgb(0x000820, 110)))
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.03f))
-        {
-            shadow.MaskFilter = blur;
-            canvas.Save();
-            canvas.Translate(0f, size * 0.04f);
-            canvas.DrawPath(outline, shadow);
-            canvas.Restore();
-        }
+        ArtKit.PathShadow(canvas, outline, size * 0.03f, 0f, size * 0.04f, ArtKit.Rgb(0x000820, 110));
 
         // Crown facets, light from the upper left.
         ArtKit.FillPolygon(canvas, ArtKit.Rgb(0x8CF0FF), tl, tr, gmr, gml);

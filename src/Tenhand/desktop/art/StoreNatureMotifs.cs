@@ -41,14 +41,7 @@ internal static class StoreNatureMotifs
         builder.CubicTo(length * 0.75f, wide, length * 0.3f, wide * 1.3f, 0f, 0f);
         builder.Close();
         using var leaf = builder.Detach();
-        using (var shade = ArtKit.Fill(ArtKit.Rgb(0x000000, 70)))
-        {
-            shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, area.U(0.08f));
-            canvas.Save();
-            canvas.Translate(area.U(0.06f), area.U(0.08f));
-            canvas.DrawPath(leaf, shade);
-            canvas.Restore();
-        }
+        ArtKit.PathShadow(canvas, leaf, area.U(0.08f), area.U(0.06f), area.U(0.08f), ArtKit.Rgb(0x000000, 70));
         using (var fill = ArtKit.Fill(SKColors.White))
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0f, -wide), new SKPoint(0f, wide),
             [ArtKit.Mix(tint, SKColors.White, 0.18f), tint, ArtKit.Mix(tint, SKColors.Black, 0.3f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp))
