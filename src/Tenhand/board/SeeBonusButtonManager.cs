@@ -36,19 +36,18 @@ public sealed class SeeBonusButtonManager : Component
     /// <summary>True while the button rests on the board; flipped at the end of every slide.</summary>
     public bool buttonInPosition;
 
-    /// <summary>The count badge.</summary>
-    public GameObject? counter;
-
-    /// <summary>The count printed on the badge.</summary>
-    public TextRenderer? countText;
-
-    /// <summary>The video symbol shown instead of the badge when the stock is used up.</summary>
-    public GameObject? videoIcon;
-
     private Action? _setBool;
 
     /// <summary>What the button's label reads: the stock as printed, or "video" while the video symbol shows.</summary>
-    public string Label => videoIcon is { ActiveSelf: true } ? "video" : countText?.Text ?? "";
+    public string Label
+    {
+        get
+        {
+            var t = (int)RewardType.seeFutureBooster;
+            var board = BoardController.instance;
+            return board?.bonusVideoIcons[t] is { ActiveSelf: true } ? "video" : board?.bonusCountTexts[t]?.Text ?? "";
+        }
+    }
 
     private static GameController Game => GameController.instance ?? throw new InvalidOperationException("The game controller is missing.");
 
@@ -66,13 +65,8 @@ public sealed class SeeBonusButtonManager : Component
     {
         var game = Game;
         SeeFutureStock.GrantInitial(game, Scene.Platform.Preferences);
-        var stock = game.seeFutureBonusCount;
-        counter?.SetActive(stock > 0);
-        videoIcon?.SetActive(stock <= 0);
-        if (stock > 0 && countText is not null)
-        {
-            countText.Text = stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        // The badge follows the board's rule for every booster: the count from 1 up, else the video symbol.
+        BoardController.instance?.UpdateBonusButton(RewardType.seeFutureBooster);
     }
 
     /// <summary>Slides the button in, from level 3 on in regular play while the feature is offered at all.</summary>

@@ -27,17 +27,15 @@ public static class SeeFutureSceneBuilder
         var look = press.buttonObject!;
         // The badge sits on the inner corner: at rest the button's outer half is past the screen's edge.
         var badge = scene.CreateSprite("Counter", look, "ui/badge", new Vector2(0.42f, 0.42f), new Vector3(-0.38f, 0.38f, -0.02f), 2);
-        manager.counter = badge;
-        manager.countText = scene.CreateText("Count", badge, new Vector3(0f, 0f, -0.01f), 0.26f, Color.White);
-        manager.countText.SortingOrder = 3;
+        var count = scene.CreateText("Count", badge, new Vector3(0f, 0f, -0.01f), 0.26f, Color.White);
+        count.SortingOrder = 3;
         var video = scene.CreateSprite("VideoIcon", look, "ui/iconVideo", new Vector2(0.42f, 0.42f), new Vector3(-0.38f, 0.38f, -0.02f), 2);
         video.SetActive(false);
-        manager.videoIcon = video;
         // The board's badge rule reaches this booster through the same arrays as the other four.
         var seeFuture = (int)Core.RewardType.seeFutureBooster;
         board.bonusCounters[seeFuture] = badge;
         board.bonusVideoIcons[seeFuture] = video;
-        board.bonusCountTexts[seeFuture] = manager.countText;
+        board.bonusCountTexts[seeFuture] = count;
         board.seeBonusButton = manager;
 
         // The mask is a clear disc in a dark square; the dark layer frames that square on all four sides and is

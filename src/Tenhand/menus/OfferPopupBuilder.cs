@@ -51,8 +51,9 @@ internal static class OfferPopupBuilder
             new Vector3(0f, -2.95f, -0.02f), new Vector2(2.2f, 0.65f), "ui/buttonGrey", "no_thanks");
         decline.GameObject.SetActive(false);
         menu.loseItButton = decline.GameObject;
+        // The menu's ActivateLoseButton already brings the decline button 2 s after each opening; the popup's own
+        // manager only plays the watch button's animation, so the button is not scheduled twice.
         var late = popup.AddComponent<UnlockPopupManager>();
-        late.closePopupButton = decline.GameObject;
         late.popupAnimator = menu.popupAnimator;
         animations.PopIn("UnlockCardSetAnimation", content);
         animations.Pulse("WatchAndGetButtonAnimation", watch.buttonObject!);
