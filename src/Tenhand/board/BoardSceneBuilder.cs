@@ -149,10 +149,10 @@ public static class BoardSceneBuilder
         var glow = scene.CreateSprite(name, glowParent, "ui/glow", size, local, 50);
         // In front of the card, faint enough for its number to read through.
         glow.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 230, 120, 95);
-        glow.TweenScale(0.8f, 0.55f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        ShownLoop.On(glow, 0.55f, scaleTo: 0.8f);
         // The hand points at the glow's centre from below right and taps towards it.
         var hand = scene.CreateSprite("Hand", glow, "ui/hand", new Vector2(0.9f, 0.9f), new Vector3(0.42f, -0.48f, -0.05f), 51);
-        hand.TweenMoveLocal(new Vector3(0.3f, -0.34f, -0.05f), 0.45f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        ShownLoop.On(hand, 0.45f, moveTo: new Vector3(0.3f, -0.34f, -0.05f));
         glow.SetActive(false);
         var line = scene.CreateText(name + "Text", textParent, new Vector3(0f, -1.55f, -4f), 0.34f, Color.White);
         line.OutlineColor = Color.Black.WithAlpha(0.6f);

@@ -88,7 +88,7 @@ public static class BoosterSceneBuilder
         area.Size = MainScene.CardSize;
         area.Enabled = true;
         var glow = scene.CreateSprite("Indicator", obj, "ui/boosterGlow", new Vector2(1.6f, 2f), new Vector3(0f, 0f, 0.05f), -1);
-        glow.TweenScale(1.12f, 0.5f, Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        ShownLoop.On(glow, 0.5f, scaleTo: 1.12f);
         glow.SetActive(false);
         var off = scene.CreateSprite("Off", obj, "ui/booster" + look + "Off", MainScene.CardSize, Vector3.Zero);
         var on = scene.CreateSprite("On", obj, "ui/booster" + look, MainScene.CardSize, new Vector3(0f, 0f, -0.01f), 1);
