@@ -12,6 +12,9 @@ public static class HandRule
     /// <summary>Fail type of a hand that reached the lower bound.</summary>
     public const string Under = "below0";
 
+    /// <summary>Fail type of a level lost to a bomb that burned down.</summary>
+    public const string Bomb = "bomb";
+
     /// <summary>Highest code that adds its value to the hand.</summary>
     public const int HighestPlain = 9;
 

@@ -53,14 +53,29 @@ public sealed class LevelOutcome(BoardController board)
         board.Invoke(nameof(BoardController.ClearLevel), ClearDelay);
     }
 
-    /// <summary>Advances and saves the level in a regular game, pays the gems and asks for the success popup.</summary>
+    /// <summary>The number of the level cleared last in a regular game, which the level-end popups name.</summary>
+    public int ClearedLevel { get; private set; }
+
+    /// <summary>
+    /// Advances the level in a regular game and counts the level's gems into the total, both in one save, then asks
+    /// for the level-end popups. Every popup that follows starts from a saved total; the counter shows the gems
+    /// only when the success popup's flight lands.
+    /// </summary>
     public void Clear(GameController game)
     {
+        CalculateGems(game);
         if (game.gameMode == GameMode.regular)
         {
             Advance(game);
         }
-        CalculateGems(game);
+        if (MenuController.instance is { } menu)
+        {
+            menu.CountGemsAhead(board.currentGemCount);
+        }
+        else
+        {
+            board.Scene.Platform.Preferences.Save();
+        }
         RequestMenu("OpenSuccessPopup");
     }
 
@@ -86,6 +101,8 @@ public sealed class LevelOutcome(BoardController board)
             Korvex.Event("second_chance_yes_tapped", ReportedLevel(game), Params.New().Set("level_type", board.levelType));
         }
         board.levelFailed = false;
+        // A later failure names its own cause, not the one this revive undid.
+        board.failType = "";
         board.gameInProgress = true;
         board.userCardValue = HandRule.StartingHand;
         board.cardTextValue = HandRule.StartingHand;
@@ -115,16 +132,16 @@ public sealed class LevelOutcome(BoardController board)
         {
             AttributionTracker.TrackEvent(AttributionTracker.Roles.LevelCleared(game.currentLevel));
         }
+        // Written here, saved with the level's gems by the caller.
         var prefs = board.Scene.Platform.Preferences;
         if (game.keyCollected)
         {
             game.keyCollected = false;
             prefs.SetInt("keyCollected", 0);
-            prefs.Save();
         }
+        ClearedLevel = game.currentLevel;
         game.currentLevel = NextLevel(game.currentLevel);
         prefs.SetInt("currentLevel", game.currentLevel);
-        prefs.Save();
     }
 
     // The challenge is reported as level 0.

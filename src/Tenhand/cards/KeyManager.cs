@@ -41,7 +41,7 @@ public sealed class KeyManager : Component
         }
         game.keyCollected = true;
         keyCollected = true;
-        game.noOfKeysCollected++;
+        game.noOfKeysCollected = SaturatingCount.AddKeys(game.noOfKeysCollected, 1);
         var prefs = Scene.Platform.Preferences;
         prefs.SetInt("keyCollected", 1);
         prefs.SetInt("noOfKeysCollected", game.noOfKeysCollected);

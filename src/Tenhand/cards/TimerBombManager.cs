@@ -149,7 +149,11 @@ public sealed class TimerBombManager : Component
         {
             Scene.Platform.Haptics.Impact(HapticStrength.Heavy);
         }
-        BoardController.instance?.StopPlayOnFailure();
+        if (BoardController.instance is { } board)
+        {
+            board.StopPlayOnFailure();
+            board.failType = HandRule.Bomb;
+        }
         Invoke(nameof(FailLevel), 1f);
     }
 

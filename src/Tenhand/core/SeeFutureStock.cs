@@ -27,7 +27,7 @@ internal static class SeeFutureStock
     public static void Add(GameController game, PreferenceStore prefs, int uses)
     {
         GrantInitial(game, prefs);
-        Store(game, prefs, game.seeFutureBonusCount + uses);
+        Store(game, prefs, SaturatingCount.Add(game.seeFutureBonusCount, uses));
     }
 
     // A video replaces the stock instead of adding to it, so a -1 needs no grant first.

@@ -36,11 +36,11 @@ public sealed class FailPopupManager : Component
 
     private bool _firstShowingDone;
 
-    /// <summary>The caption key for a fail type; the bomb leaves the fail type empty.</summary>
+    /// <summary>The caption key for a fail type; any type the hand does not set is the bomb's.</summary>
     public static string ReasonKey(string failType) => failType switch
     {
-        "21orhigher" => "fail_reason_over",
-        "below0" => "fail_reason_under",
+        HandRule.Over => "fail_reason_over",
+        HandRule.Under => "fail_reason_under",
         _ => "fail_reason_bomb",
     };
 

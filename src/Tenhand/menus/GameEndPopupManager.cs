@@ -9,7 +9,8 @@ namespace Tenhand.Menus;
 
 /// <summary>
 /// The success popup's content: the level's gems, the buttons revealed after 2 s, and the row of gem images that
-/// flies to the top-bar counter before the gems are credited.
+/// flies to the top-bar counter. The gems are in the saved total before they fly; the counter shows them when
+/// the flight lands.
 /// </summary>
 public sealed class GameEndPopupManager : Component
 {
@@ -31,10 +32,6 @@ public sealed class GameEndPopupManager : Component
     public float shortDelay = 0.1f;
     public float longDelay = 0.8f;
 
-    // Gems of a transfer under way that have not been credited yet: a claim x5 is paid for with a video, so what
-    // it carries reaches the total even when the flight is cut short.
-    private int _uncredited;
-
     private static GameController Game => MenuController.Game;
 
     /// <inheritdoc />
@@ -45,9 +42,7 @@ public sealed class GameEndPopupManager : Component
         menu?.popupAnimator?.Play("PopupSuccessAnimation");
         if (start)
         {
-            var gemsWon = BoardController.instance?.currentGemCount ?? 0;
-            PrintGems(gemsWon);
-            Game.totalGemCount += gemsWon;
+            PrintGems(BoardController.instance?.currentGemCount ?? 0);
             SetUpFirstShowing();
             return;
         }
@@ -55,22 +50,20 @@ public sealed class GameEndPopupManager : Component
         {
             Invoke(nameof(ShowButtons), 2f);
         }
-        menu?.UpdateTotalGemCount(0);
+        menu?.LandGems();
     }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
+        // A flight cut short never lands; the counter shows its gems at once instead.
         if (isMoving)
         {
             isMoving = false;
             ResetGemPlaceHolder();
+            MenuController.instance?.LandGems();
         }
-        CreditUncredited();
     }
-
-    /// <inheritdoc />
-    protected override void OnDestroy() => CreditUncredited();
 
     private void SetUpFirstShowing()
     {
@@ -79,7 +72,7 @@ public sealed class GameEndPopupManager : Component
         successPopupChallengeText?.SetActive(!regular);
         if (regular)
         {
-            successPopup_levelNo?.UpdateTextField((Game.currentLevel - 1).ToString(CultureInfo.InvariantCulture));
+            successPopup_levelNo?.UpdateTextField((BoardController.instance?.Outcome.ClearedLevel ?? 0).ToString(CultureInfo.InvariantCulture));
         }
         if (gems.Count > 0)
         {
@@ -102,7 +95,10 @@ public sealed class GameEndPopupManager : Component
     /// <summary>The level's own flight; its gems are already in the total.</summary>
     public void TransferLevelGems() => TransferGems(0);
 
-    /// <summary>Starts a flight that ends by adding <paramref name="gemCount"/> to the total; it replaces one under way.</summary>
+    /// <summary>
+    /// Adds <paramref name="gemCount"/> to the saved total at once and starts the flight that shows the gems on the
+    /// counter when it lands; it replaces one under way.
+    /// </summary>
     public void TransferGems(int gemCount)
     {
         gemTransferred = true;
@@ -112,9 +108,11 @@ public sealed class GameEndPopupManager : Component
             StopAllSequences();
             ResetGemPlaceHolder();
         }
-        CreditUncredited();
-        _uncredited = gemCount;
-        StartSequence(MoveGems(gemCount));
+        if (gemCount != 0)
+        {
+            MenuController.instance?.CountGemsAhead(gemCount);
+        }
+        StartSequence(MoveGems());
     }
 
     /// <summary>True once claim x5 was paid for in this popup.</summary>
@@ -148,17 +146,7 @@ public sealed class GameEndPopupManager : Component
         }
     }
 
-    private void CreditUncredited()
-    {
-        if (_uncredited != 0)
-        {
-            var amount = _uncredited;
-            _uncredited = 0;
-            MenuController.instance?.UpdateTotalGemCount(amount);
-        }
-    }
-
-    private IEnumerator<Wait> MoveGems(int gemCount)
+    private IEnumerator<Wait> MoveGems()
     {
         isMoving = true;
         UpdateCurrentGemCount();
@@ -171,8 +159,7 @@ public sealed class GameEndPopupManager : Component
             yield return Wait.ForSeconds(shortDelay);
         }
         yield return Wait.ForSeconds(longDelay);
-        _uncredited = 0;
-        MenuController.instance?.UpdateTotalGemCount(gemCount);
+        MenuController.instance?.LandGems();
         gemPlaceHolder?.SetActive(false);
         isMoving = false;
     }

@@ -18,7 +18,10 @@ internal static class LevelLaunch
         var game = MenuController.Game;
         if (game.gameMode == GameMode.regular)
         {
-            MenuEvents.Send("level_completed_claimx5_skipped", game.currentLevel - 1);
+            if (menu.gameEndPopupManager is not { Claimed: true })
+            {
+                MenuEvents.Send("level_completed_claimx5_skipped", game.currentLevel - 1);
+            }
             Launch(menu, GameMode.regular, true);
         }
         else

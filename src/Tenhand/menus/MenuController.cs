@@ -116,14 +116,38 @@ public sealed class MenuController : Component
         }
     }
 
+    // Gems already in the saved total whose flight to the counter has not landed: the counter leaves them out
+    // until it does, so that the player sees them arrive.
+    private int _gemsToLand;
+
     /// <summary>Adds gems (spends them when negative), prints the total and saves it. The one writer of the total.</summary>
-    public void UpdateTotalGemCount(int gemCount)
+    public void UpdateTotalGemCount(int gemCount) => AddGems(gemCount, landed: true);
+
+    /// <summary>
+    /// Adds gems to the total and saves it at once, while the counter goes on showing the total without them until
+    /// <see cref="LandGems"/>: a quit before their flight lands must not lose them.
+    /// </summary>
+    public void CountGemsAhead(int gemCount) => AddGems(gemCount, landed: false);
+
+    /// <summary>Every gem counted ahead has landed: prints the whole total and saves it.</summary>
+    internal void LandGems()
+    {
+        _gemsToLand = 0;
+        AddGems(0, landed: true);
+    }
+
+    private void AddGems(int gemCount, bool landed)
     {
         var game = Game;
-        game.totalGemCount += gemCount;
+        var before = game.totalGemCount;
+        game.totalGemCount = SaturatingCount.Add(before, gemCount);
+        if (!landed)
+        {
+            _gemsToLand += game.totalGemCount - before;
+        }
         if (totalGemCountText is not null)
         {
-            totalGemCountText.Text = game.totalGemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            totalGemCountText.Text = (game.totalGemCount - _gemsToLand).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         var prefs = Scene.Platform.Preferences;
         prefs.SetInt("totalGemCount", game.totalGemCount);

@@ -7,7 +7,9 @@ namespace Tenhand.Menus;
 
 /// <summary>
 /// What the menus sell for a rewarded video: each request sets its own pending flag and asks for a video; the
-/// outcome pays every flag then set, in a fixed order, or clears them all.
+/// outcome pays every flag then set, in a fixed order, or clears them all. A reward is paid once per request,
+/// however the buttons are pressed: a request already pending asks for no second video, and a reward that can be
+/// had once (a revive, the claim x5, the offered item, a set of keys) is neither asked for nor paid once it is had.
 /// </summary>
 internal sealed class RewardDispatch
 {
@@ -21,13 +23,25 @@ internal sealed class RewardDispatch
 
     private static void Request(ref bool flag)
     {
+        if (flag)
+        {
+            return;
+        }
         flag = true;
         AdManager.ShowAd();
     }
 
+    private static bool LevelFailed => BoardController.instance is { levelFailed: true };
+
+    private bool Claimed => m.gameEndPopupManager is { Claimed: true };
+
+    private bool OfferShown => m.unlockItemPopup is { ActiveSelf: true };
+
+    private static bool KeysFull => Game.noOfKeysCollected >= StoreItems.noOfKeysToCollect;
+
     public void WatchAdToRevive()
     {
-        if (VideoReady)
+        if (LevelFailed && VideoReady)
         {
             Request(ref m.revive);
         }
@@ -52,7 +66,7 @@ internal sealed class RewardDispatch
 
     public void WatchAdToUnlockItem()
     {
-        if (!VideoReady)
+        if (!OfferShown || !VideoReady)
         {
             return;
         }
@@ -92,7 +106,7 @@ internal sealed class RewardDispatch
 
     public void WatchAdToDoubleGems()
     {
-        if (VideoReady)
+        if (!Claimed && VideoReady)
         {
             Request(ref m.doubleGems);
         }
@@ -100,7 +114,7 @@ internal sealed class RewardDispatch
 
     public void WatchAdToGetKeys()
     {
-        if (VideoReady)
+        if (!KeysFull && VideoReady)
         {
             Request(ref m.getFreeKeys);
         }
@@ -112,8 +126,11 @@ internal sealed class RewardDispatch
         if (m.revive)
         {
             m.revive = false;
-            BoardController.instance?.ReviveLevel();
-            m.CloseFailPopup();
+            if (LevelFailed)
+            {
+                BoardController.instance!.ReviveLevel();
+                m.CloseFailPopup();
+            }
         }
         if (m.seeFuture)
         {
@@ -163,6 +180,10 @@ internal sealed class RewardDispatch
     // The flag is still set while the popup closes, so declining is not reported.
     private void PayUnlockOffer(ItemType kind, int itemNo)
     {
+        if (!OfferShown)
+        {
+            return;
+        }
         MenuEvents.Send("get_it_tapped", Game.currentLevel, () => Params.New().Set("item_name", StoreItems.GetItemName(kind, itemNo)));
         m.CloseUnlockItemPopup();
         StoreItems.UnlockItem(kind, itemNo);
@@ -186,10 +207,10 @@ internal sealed class RewardDispatch
         }
     }
 
-    // The level's own gems entered the total when the popup opened; four times as many fly in now.
+    // The level's own gems entered the total at the clear; four times as many are saved now and fly in.
     private void PayDoubleGems(GameController game)
     {
-        if (BoardController.instance is not { } board)
+        if (BoardController.instance is not { } board || Claimed)
         {
             return;
         }
@@ -199,19 +220,19 @@ internal sealed class RewardDispatch
         m.gameEndPopupManager?.DisableDoubleGemsButton();
         if (game.gameMode == GameMode.regular)
         {
-            MenuEvents.Gems(game.currentLevel - 1, 4 * g, game.totalGemCount + 4 * g, "level_completed_claimx5");
+            MenuEvents.Gems(game.currentLevel - 1, 4 * g, game.totalGemCount, "level_completed_claimx5");
             MenuEvents.Send("level_completed_claimx5_tapped", game.currentLevel - 1);
         }
         else
         {
-            MenuEvents.Gems(0, 4 * g, game.totalGemCount + 4 * g, "challenge_claimx5");
+            MenuEvents.Gems(0, 4 * g, game.totalGemCount, "challenge_claimx5");
             MenuEvents.Send("challenge_claimx5_tapped", 0);
         }
     }
 
     private void PayFreeKeys(GameController game)
     {
-        game.noOfKeysCollected += 3;
+        game.noOfKeysCollected = SaturatingCount.AddKeys(game.noOfKeysCollected, StoreItems.noOfKeysToCollect);
         var prefs = m.Scene.Platform.Preferences;
         prefs.SetInt("noOfKeysCollected", game.noOfKeysCollected);
         prefs.Save();

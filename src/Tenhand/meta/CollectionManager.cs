@@ -156,10 +156,10 @@ public sealed class CollectionManager : Component
         switch (reward)
         {
             case RewardType.seeFutureBooster: SeeFutureStock.Add(game, prefs, amount); return;
-            case RewardType.maxCardBooster: game.maxCardBonusCount += amount; break;
-            case RewardType.midCardBooster: game.midCardBonusCount += amount; break;
-            case RewardType.minCardBooster: game.minCardBonusCount += amount; break;
-            default: game.trashBonusCount += amount; break;
+            case RewardType.maxCardBooster: game.maxCardBonusCount = SaturatingCount.Add(game.maxCardBonusCount, amount); break;
+            case RewardType.midCardBooster: game.midCardBonusCount = SaturatingCount.Add(game.midCardBonusCount, amount); break;
+            case RewardType.minCardBooster: game.minCardBonusCount = SaturatingCount.Add(game.minCardBonusCount, amount); break;
+            default: game.trashBonusCount = SaturatingCount.Add(game.trashBonusCount, amount); break;
         }
         prefs.SetInt(Cards.BoosterStock.Key(reward), Cards.BoosterStock.Count(game, reward));
         prefs.Save();

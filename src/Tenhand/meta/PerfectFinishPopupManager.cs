@@ -34,7 +34,8 @@ public sealed class PerfectFinishPopupManager : Component
             return;
         }
         _shown = true;
-        popupLevelNoText?.UpdateTextField((GameController.instance?.currentLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The level just cleared, as the success popup names it.
+        popupLevelNoText?.UpdateTextField((Board.BoardController.instance?.Outcome.ClearedLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (collectButton is not null)
         {
             popupAnimationSequence = collectButton.TweenScale(new Vector3(0.9f, 0.9f, 0.9f), 0.5f).SetLoops(-1, LoopType.Yoyo);

@@ -31,7 +31,7 @@ public sealed class BombAndKeyTests
         Assert.InRange(appear, 29, 31);
         var burn = CardLevel.FramesUntil(d, () => Board.levelFailed);
         Assert.InRange(burn, 239, 241);
-        Assert.Equal("", Board.failType);
+        Assert.Equal(HandRule.Bomb, Board.failType);
         Assert.False(Board.gameInProgress);
         var fail = CardLevel.FramesUntil(d, () => d.State().GetProperty("requested").EnumerateArray().Any(e => e.GetString() == "OpenFailPopup"));
         Assert.InRange(fail, 60, 68);

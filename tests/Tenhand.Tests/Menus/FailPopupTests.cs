@@ -71,17 +71,31 @@ public sealed class FailPopupTests
         Assert.Equal(message, Popup.failReasonText!.textField!.Text);
     }
 
-    [Fact]
-    public void A_bomb_failure_has_no_fail_type_and_its_own_message()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bomb_failure_has_its_own_fail_type_and_message_even_after_a_revive_from_a_hand_failure(bool revivedFirst)
     {
         var formation = Fixtures.Formation("b3", (1, 2, []), (2, 3, [10]), (10, -1, []));
-        using var d = new GameDriver(MenuDriver.Prefs(3), """{"chainedCards": false, "timedCards": false, "timerDuration": 4}""").WithFormations(formation).Start();
+        using var d = new GameDriver(MenuDriver.Prefs(7), """{"chainedCards": false, "timedCards": false, "timerDuration": 4}""").WithFormations(formation).Start();
         d.Wait(1);
         d.Press("Play");
         BoardController.instance!.deckManager!.cards[1].hasBomb = true;
+        if (revivedFirst)
+        {
+            d.Wait(1);
+            d.FailAgain(18, 4);
+            Assert.Equal("Over 21!", Popup.failReasonText!.textField!.Text);
+            d.Video(true);
+            d.Press("WatchAdToRevive");
+            Assert.Equal("", d.State().GetProperty("failType").GetString());
+        }
+        var from = d.Lines.Count;
         d.FramesUntil(() => d.Shown("failPopup"));
-        Assert.Equal("", d.State().GetProperty("failType").GetString());
+        Assert.Equal("bomb", d.State().GetProperty("failType").GetString());
         Assert.Equal("Boom!", Popup.failReasonText!.textField!.Text);
+        var failed = Assert.Single(d.Analytics(from), e => e.GetProperty("call").GetString() == "LevelFailed");
+        Assert.Equal("bomb", failed.GetProperty("params").GetProperty("fail_type").GetString());
     }
 
     [Theory]

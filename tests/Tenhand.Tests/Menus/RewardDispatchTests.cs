@@ -226,4 +226,53 @@ public sealed class RewardDispatchTests
             Assert.Empty(d.Transactions(from));
         }
     }
+
+    [Theory]
+    // the operation asked for twice, the event its one payment sends
+    [InlineData("WatchAdToDoubleGems", "level_completed_claimx5_tapped")]
+    [InlineData("WatchAdToRevive", "second_chance_yes_tapped")]
+    [InlineData("WatchAdToGetKeys", "first_get3key_tapped")]
+    [InlineData("WatchAdToUnlockItem", "get_it_tapped")]
+    public void A_reward_already_paid_is_not_paid_again_by_a_second_request(string operation, string paid)
+    {
+        using var d = Home(level: 12, gems: 100, extra: operation == "WatchAdToGetKeys" ? ", \"noOfKeysCollected\": 3" : "");
+        switch (operation)
+        {
+            case "WatchAdToRevive":
+                d.FailLevel();
+                break;
+            case "WatchAdToGetKeys":
+                d.ClearLevel();
+                for (var i = 0; i < 3; i++)
+                {
+                    d.Press("Chest" + i);
+                }
+                break;
+            default:
+                // The offer comes at every third level end; this is the third.
+                StoreItems.unlockItemCounter = operation == "WatchAdToUnlockItem" ? 2 : 0;
+                d.ClearLevel();
+                d.Wait(2.5);
+                break;
+        }
+        var from = d.Lines.Count;
+        for (var request = 0; request < 2; request++)
+        {
+            d.Video(true);
+            d.Call(operation);
+            d.Wait(0.3);
+        }
+        d.Wait(4);
+        Assert.Single(d.Names(from), n => n == paid);
+        var s = d.State();
+        if (operation == "WatchAdToDoubleGems")
+        {
+            // Flat(4) pays 2 gems; five times that once.
+            Assert.Equal(110, s.GetProperty("totalGemCount").GetInt32());
+        }
+        if (operation == "WatchAdToGetKeys")
+        {
+            Assert.Equal(3, s.GetProperty("noOfKeysCollected").GetInt32());
+        }
+    }
 }

@@ -32,7 +32,7 @@ public sealed class SuccessPopupTests
     }
 
     [Fact]
-    public void The_gems_enter_the_total_at_once_and_are_saved_when_the_last_gem_lands()
+    public void The_gems_are_saved_at_the_clear_and_the_counter_shows_them_when_the_last_gem_lands()
     {
         using var d = Cleared(gems: 100, cards: 12);
         var n = Popup.gems.Count;
@@ -40,6 +40,7 @@ public sealed class SuccessPopupTests
         var s = d.State();
         Assert.Equal(6, s.GetProperty("currentGemCount").GetInt32());
         Assert.Equal(106, s.GetProperty("totalGemCount").GetInt32());
+        Assert.Contains("\"totalGemCount\": 106", File.ReadAllText(Path.Combine(d.DataDir, "prefs.json")));
         Assert.Equal("100", s.GetProperty("gemCounterText").GetString());
         Assert.Equal("6", Popup.currentGemCountText!.Text);
 
@@ -50,7 +51,6 @@ public sealed class SuccessPopupTests
 
         var credit = 2.4 + 0.1 * n + 0.8;
         d.Wait(credit - 2.05 - 0.05);
-        Assert.Null(d.Pref("totalGemCount", from));
         Assert.Equal("100", d.State().GetProperty("gemCounterText").GetString());
         d.Wait(0.1);
         Assert.Equal(106, d.Pref("totalGemCount", from)!.Value.GetInt32());
@@ -81,11 +81,14 @@ public sealed class SuccessPopupTests
         Assert.Equal(reportedLevel, d.Named(name, from).GetProperty("level").GetInt32());
         Assert.Contains("claim_x5_video_shown", d.Roles(from));
 
-        // The replaced level flight never credits; the new one credits 4·G once, when it lands.
+        // The claim is saved when it is paid; the counter shows it when the new flight lands.
+        Assert.Equal(100 + 5 * g, d.Pref("totalGemCount", from)!.Value.GetInt32());
         d.Wait(0.6);
-        Assert.Null(d.Pref("totalGemCount", from));
+        Assert.Equal("100", d.State().GetProperty("gemCounterText").GetString());
         d.Wait(2.5);
-        Assert.Equal([100 + 5 * g], d.Events("pref", from).Where(e => e.GetProperty("key").GetString() == "totalGemCount").Select(e => e.GetProperty("value").GetInt32()));
+        Assert.All(d.Events("pref", from).Where(e => e.GetProperty("key").GetString() == "totalGemCount"),
+            e => Assert.Equal(100 + 5 * g, e.GetProperty("value").GetInt32()));
+        Assert.Equal((100 + 5 * g).ToString(System.Globalization.CultureInfo.InvariantCulture), d.State().GetProperty("gemCounterText").GetString());
         Assert.Equal(100 + 5 * g, d.State().GetProperty("totalGemCount").GetInt32());
     }
 

@@ -131,24 +131,26 @@ public sealed class ChestRoomTests
     [Fact]
     public void The_fifteen_gems_count_on_the_frame_the_chest_opens_and_the_flight_adds_nothing()
     {
+        // The level's 2 gems are in the saved total since the clear; the counter shows them only after the room.
         using var d = InRoom(gems: 20);
         var k = Holding(d, Rewards.fifteenGems);
         var from = d.Lines.Count;
         Open(d, k);
         var chest = Room.chests[k];
-        Assert.Equal(35, Gems(d));
-        Assert.Equal(35, d.Pref("totalGemCount", from)!.Value.GetInt32());
+        Assert.Equal(37, Gems(d));
+        Assert.Equal(37, d.Pref("totalGemCount", from)!.Value.GetInt32());
+        Assert.Equal("35", d.State().GetProperty("gemCounterText").GetString());
         Assert.All(chest.gems, g => Assert.False(g.ActiveSelf));
         Assert.Equal("15", chest.gemText!.Text);
         var level = d.State().GetProperty("currentLevel").GetInt32();
-        MenuDriver.AssertTransaction(Assert.Single(d.Transactions(from)), level, 15, 35, "chest");
+        MenuDriver.AssertTransaction(Assert.Single(d.Transactions(from)), level, 15, 37, "chest");
 
         d.Wait(0.3);
         Assert.True(chest.isMoving);
         Assert.Contains(chest.gems, g => g.ActiveSelf);
         d.Wait(2);
         Assert.False(chest.isMoving);
-        Assert.Equal(35, Gems(d));
+        Assert.Equal(37, Gems(d));
         Assert.Single(d.Transactions(from));
     }
 
@@ -218,7 +220,8 @@ public sealed class ChestRoomTests
         var state = Chest(d);
         Assert.All(state.GetProperty("opened").EnumerateArray(), o => Assert.True(o.GetBoolean()));
         Assert.Equal(9, state.GetProperty("chestCounter").GetInt32());
-        Assert.Equal(5 + 58, Gems(d));
+        // The level's 2 gems were saved at the clear.
+        Assert.Equal(5 + 2 + 58, Gems(d));
         Assert.DoesNotContain(Room.bestRewardItemNo, StoreItems.GetLockedItemsByUnlockType(Room.bestRewardItemType, UnlockType.byChest));
         Assert.True(d.PressButton("CloseChestPopup"));
         Assert.Contains("successPopup", d.Screens());
