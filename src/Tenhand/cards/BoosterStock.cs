@@ -69,7 +69,19 @@ public static class BoosterStock
         {
             return false;
         }
-        n--;
+        Store(game, reward, n - 1, prefs);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> boosters, saturating at the largest int, writes the count under its key and
+    /// saves. See the future has a first grant of its own to settle first (<see cref="SeeFutureStock.Add"/>).
+    /// </summary>
+    public static void Give(GameController game, RewardType reward, int amount, PreferenceStore prefs) =>
+        Store(game, reward, SaturatingCount.Add(Count(game, reward), amount), prefs);
+
+    private static void Store(GameController game, RewardType reward, int n, PreferenceStore prefs)
+    {
         switch (reward)
         {
             case RewardType.maxCardBooster: game.maxCardBonusCount = n; break;
@@ -80,6 +92,5 @@ public static class BoosterStock
         }
         prefs.SetInt(Key(reward), n);
         prefs.Save();
-        return true;
     }
 }

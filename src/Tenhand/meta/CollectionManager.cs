@@ -153,16 +153,14 @@ public sealed class CollectionManager : Component
     // A see-the-future stock that was never granted gets its first grant before the reward, or the grant is lost.
     private static void AddBooster(GameController game, PreferenceStore prefs, RewardType reward, int amount)
     {
-        switch (reward)
+        if (reward == RewardType.seeFutureBooster)
         {
-            case RewardType.seeFutureBooster: SeeFutureStock.Add(game, prefs, amount); return;
-            case RewardType.maxCardBooster: game.maxCardBonusCount = SaturatingCount.Add(game.maxCardBonusCount, amount); break;
-            case RewardType.midCardBooster: game.midCardBonusCount = SaturatingCount.Add(game.midCardBonusCount, amount); break;
-            case RewardType.minCardBooster: game.minCardBonusCount = SaturatingCount.Add(game.minCardBonusCount, amount); break;
-            default: game.trashBonusCount = SaturatingCount.Add(game.trashBonusCount, amount); break;
+            SeeFutureStock.Add(game, prefs, amount);
         }
-        prefs.SetInt(Cards.BoosterStock.Key(reward), Cards.BoosterStock.Count(game, reward));
-        prefs.Save();
+        else
+        {
+            Cards.BoosterStock.Give(game, reward, amount, prefs);
+        }
     }
 
     private void ShowRewardButton()
