@@ -120,14 +120,17 @@ public sealed class MenuController : Component
     // until it does, so that the player sees them arrive.
     private int _gemsToLand;
 
-    /// <summary>Adds gems (spends them when negative), prints the total and saves it. The one writer of the total.</summary>
+    /// <summary>
+    /// Adds gems (spends them when negative), prints the total less any gems still flying to the counter, and saves
+    /// it. The one writer of the total.
+    /// </summary>
     public void UpdateTotalGemCount(int gemCount) => AddGems(gemCount, landed: true);
 
     /// <summary>
     /// Adds gems to the total and saves it at once, while the counter goes on showing the total without them until
     /// <see cref="LandGems"/>: a quit before their flight lands must not lose them.
     /// </summary>
-    public void CountGemsAhead(int gemCount) => AddGems(gemCount, landed: false);
+    internal void CountGemsAhead(int gemCount) => AddGems(gemCount, landed: false);
 
     /// <summary>Every gem counted ahead has landed: prints the whole total and saves it.</summary>
     internal void LandGems()
