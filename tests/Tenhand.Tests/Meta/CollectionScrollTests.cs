@@ -138,6 +138,16 @@ public sealed class CollectionScrollTests
     }
 
     [Fact]
+    public void A_slow_swipe_command_moves_the_list_by_its_length()
+    {
+        using var d = Open(claimed: 2);
+        var start = ScrollY(d);
+        d.Send("""{"cmd":"swipe","from":[0,0],"to":[0,1.5],"seconds":0.5}""");
+        // Released while moving: it ends a little further on, never short of the finger.
+        Assert.InRange(ScrollY(d) - start, 1.5f - 0.001f, 2f);
+    }
+
+    [Fact]
     public void A_long_flick_stops_at_the_last_picture()
     {
         using var d = Open(claimed: 7);
