@@ -34,7 +34,8 @@ public static class CardTemplate
         card.face = face;
 
         // The sign stands just before the number, so that "-5" reads as one number and not as a red "5". The pair is
-        // centred for a single digit; the sign sits a little higher than the digit's middle, where a dash reads as a minus.
+        // centred for a single digit. The sign's line sits a little higher than the digit's, which brings a dash up to the
+        // digit's middle, where it reads as a minus.
         var value = scene.Create("Value", face);
         value.LocalPosition = new Vector3(-0.12f, -0.04f, 0f);
         var valueText = value.AddComponent<TextRenderer>();

@@ -10,6 +10,9 @@ namespace Tenhand.Desktop.Art;
 /// </summary>
 public static class ChestPainter
 {
+    // Room left around the prize's mat, in world units, for its shadow.
+    private const float PrizeFrameShadow = 0.05f;
+
     private enum Lid
     {
         Shut,
@@ -25,9 +28,6 @@ public static class ChestPainter
 
     /// <summary>"ui/chestOpen": the lid thrown back, treasure glowing inside.</summary>
     public static void Open(SKCanvas canvas, SpriteArea area) => Paint(canvas, area, Lid.Back);
-
-    // Room left around the mat, in world units, for its shadow.
-    private const float PrizeFrameShadow = 0.05f;
 
     /// <summary>
     /// "ui/prizeFrame", any size: a soft shadow and a cream mat with a gold rim, whose edge lies 0.05 units inside
