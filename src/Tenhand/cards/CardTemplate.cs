@@ -33,16 +33,19 @@ public static class CardTemplate
         face.SetActive(false);
         card.face = face;
 
+        // The sign stands just before the number, so that "-5" reads as one number and not as a red "5". The pair is
+        // centred for a single digit. The sign's line sits a little higher than the digit's, which brings a dash up to the
+        // digit's middle, where it reads as a minus.
         var value = scene.Create("Value", face);
-        value.LocalPosition = new Vector3(-0.04f, -0.04f, 0f);
+        value.LocalPosition = new Vector3(-0.12f, -0.04f, 0f);
         var valueText = value.AddComponent<TextRenderer>();
         valueText.FontSize = 0.62f;
         card.cardValueText = valueText;
 
         var sign = scene.Create("Sign", face);
-        sign.LocalPosition = new Vector3(0.3f, 0.47f, 0f);
+        sign.LocalPosition = new Vector3(0.16f, -0.01f, 0f);
         var signText = sign.AddComponent<TextRenderer>();
-        signText.FontSize = 0.34f;
+        signText.FontSize = 0.56f;
         card.signText = signText;
 
         var chainFront = scene.Create("ChainFront", face);

@@ -13,6 +13,9 @@ public static class ChestScreenBuilder
     private const float TopRowY = 0.95f;
     private const int FlyingGems = 5;
 
+    // How far the light mat's sprite reaches past a prize's picture on each side; its shadow takes a little of that.
+    private const float FrameBorder = 0.14f;
+
     private static readonly Vector2 CardSetPicture = new(1f, 1.4f);
     private static readonly Vector2 BackgroundPicture = new(0.8f, 1.42f);
 
@@ -109,6 +112,9 @@ public static class ChestScreenBuilder
         {
             pictures.itemImages.Add(null);
         }
+        // Some prizes are dark pictures; on their mat they read in the dark room and inside the chest alike.
+        var frame = size + new Vector2(2f * FrameBorder, 2f * FrameBorder);
+        MenuWidgets.Image(scene, group, "Frame", "ui/prizeFrame", frame, new Vector3(0f, 0f, 0.005f));
         pictures.createImage = n => MenuWidgets.Image(scene, group, "Item", sprite(n), size, Vector3.Zero);
         group.SetActive(false);
         return pictures;

@@ -16,6 +16,11 @@ public static class CollectionsScreenBuilder
     // Where the reward column sits in an entry, right of the picture.
     private const float RewardX = 2.2f;
 
+    // Behind the list and the title band, in front of the popup's shade.
+    private const float BackdropDepth = 0.25f;
+
+    private static readonly Color Backdrop = Color.FromBytes(30, 26, 58);
+
     // One tint per picture, so each picture's covers read as its own puzzle.
     private static readonly Color[] CoverTints =
     [
@@ -28,6 +33,11 @@ public static class CollectionsScreenBuilder
     public static GameObject BuildCollections(Scene scene, GameObject root)
     {
         var popup = MenuWidgets.Popup(scene, root, "CollectionsPopup", 0f);
+        // A full screen: an opaque fill in front of the shade, so nothing of the board or the home screen shows through,
+        // with a soft light behind the list so the dark panels stand off it.
+        scene.CreateSprite("Backdrop", popup, "ui/white", new Vector2(60f, 60f), new Vector3(0f, 0f, BackdropDepth), color: Backdrop);
+        scene.CreateSprite("BackdropGlow", popup, "ui/glow", new Vector2(14f, 14f), new Vector3(0f, 0f, BackdropDepth - 0.01f),
+            color: Color.FromBytes(120, 110, 220, 70));
         var screen = popup.AddComponent<CollectionsPopupManager>();
         var list = scene.Create("Collections", popup);
         list.AddComponent<ScrollManager>();

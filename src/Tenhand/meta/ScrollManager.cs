@@ -7,6 +7,10 @@ namespace Tenhand.Meta;
 /// Scrolls the collections list up and down with the finger: it follows with a little overscroll, springs back when
 /// released past an end, and carries on after a flick. Positions are the container's world y.
 /// </summary>
+/// <remarks>
+/// It listens to drags, not swipes: a swipe starts only above a speed, so a slow finger would leave the list still.
+/// The list is held at the point first touched, so once the touch is a drag the list sits under the finger.
+/// </remarks>
 public sealed class ScrollManager : Component
 {
     /// <summary>How far past either end the finger may pull the list.</summary>
@@ -40,17 +44,17 @@ public sealed class ScrollManager : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        Scene.Input.SwipeStart += OnSwipeStart;
-        Scene.Input.Swipe += OnSwipe;
-        Scene.Input.SwipeEnd += OnSwipeEnd;
+        Scene.Input.DragStart += OnDragStart;
+        Scene.Input.Drag += OnDrag;
+        Scene.Input.DragEnd += OnDragEnd;
     }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        Scene.Input.SwipeStart -= OnSwipeStart;
-        Scene.Input.Swipe -= OnSwipe;
-        Scene.Input.SwipeEnd -= OnSwipeEnd;
+        Scene.Input.DragStart -= OnDragStart;
+        Scene.Input.Drag -= OnDrag;
+        Scene.Input.DragEnd -= OnDragEnd;
         StopScroll();
     }
 
@@ -83,22 +87,23 @@ public sealed class ScrollManager : Component
     public static float Approach(float y, float target, float frameTime, float timeConstant) =>
         y + (target - y) * MathF.Min(frameTime / timeConstant, 1f);
 
-    private void OnSwipeStart(Gesture gesture)
+    private void OnDragStart(Gesture gesture)
     {
         StopScroll();
-        deltaYPosition = gesture.WorldPosition(TouchDepth).Y - GameObject.Position.Y;
-        swipeStartTime = (float)Scene.Time;
-        NoteMovement(gesture);
+        // From where the touch went down, not where it became a drag, so the slop does not stay between list and finger.
+        deltaYPosition = Scene.Camera.ScreenToWorld(gesture.StartPosition, TouchDepth).Y - GameObject.Position.Y;
+        swipeStartTime = (float)Scene.Time - gesture.Duration;
+        OnDrag(gesture);
     }
 
-    private void OnSwipe(Gesture gesture)
+    private void OnDrag(Gesture gesture)
     {
         var y = Math.Clamp(gesture.WorldPosition(TouchDepth).Y - deltaYPosition, yLowerBound - Overscroll, yUpperBound + Overscroll);
         SetY(y);
         NoteMovement(gesture);
     }
 
-    private void OnSwipeEnd(Gesture gesture)
+    private void OnDragEnd(Gesture gesture)
     {
         var y = GameObject.Position.Y;
         if (y < yLowerBound)

@@ -37,23 +37,19 @@ public sealed class CardArtTests
     [MemberData(nameof(CardSets))]
     public void NumbersAndSignsStandOutOnEveryFace(int set)
     {
-        // Box of the number in card widths: one digit on a face, up to two on the user card.
-        foreach (var (name, ink, numberWidth, sign) in new[]
+        // Box of the value in card widths: a sign and one digit on a face, up to two digits on the user card.
+        foreach (var (name, ink, numberWidth) in new[]
         {
-            ($"card/face/blue/{set}", CardSetInks.Blue(set), 0.44f, true),
-            ($"card/face/red/{set}", CardSetInks.Red(set), 0.44f, true),
-            ($"card/user/{set}", CardSetInks.User(set), 0.66f, false),
+            ($"card/face/blue/{set}", CardSetInks.Blue(set), 0.62f),
+            ($"card/face/red/{set}", CardSetInks.Red(set), 0.62f),
+            ($"card/user/{set}", CardSetInks.User(set), 0.66f),
         })
         {
             using var bitmap = Library.Paint(name, Width, Height, Width);
             var inkLuminance = Luminance(ink.R, ink.G, ink.B);
-            // Every point under the number, and under the sign where there is one, must keep the contrast:
-            // a pattern or trim reaching in shows up as a low-contrast spot.
+            // Every point under the value must keep the contrast: a pattern or trim reaching in shows up as a
+            // low-contrast spot.
             var points = Grid(Width * 0.5f, Height * 0.5f, numberWidth * Width, 0.5f * Width);
-            if (sign)
-            {
-                points = points.Concat(Grid(Width * 0.2f, Height * 0.5f - 0.47f * Width, 0.14f * Width, 0.14f * Width));
-            }
             var (worst, at) = points.Select(p => (Contrast(inkLuminance, Luminance(bitmap.GetPixel(p.X, p.Y))), p)).Min();
             Assert.True(worst >= 3f, $"{name}: contrast {worst:0.00} with its ink at {at}");
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using Tenhand.Board;
+using Tenhand.Engine;
 using Tenhand.Meta;
 using Tenhand.Tests.Menus;
 using Tenhand.Tests.Rules;
@@ -126,6 +128,44 @@ public sealed class CollectionScreenTests
     }
 
     [Theory]
+    // Over the home screen and over a cleared level's board: the screen is a full screen, so every sprite and text of
+    // the board in view lies behind an opaque fill of the screen (the board's "Level N" showed under the title band).
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_of_the_board_shows_behind_the_collections_screen(bool overALevel)
+    {
+        using var d = new GameDriver(MenuDriver.Prefs(3), Fixtures.NoSpecials).WithFormations(Fixtures.Chain3).Start();
+        if (overALevel)
+        {
+            d.ClearLevel();
+            d.Wait(2.5);
+        }
+        else
+        {
+            d.Wait(0.5);
+        }
+        Assert.True(d.PressButton("OpenCollectionsPopup"));
+        var scene = d.Game.Scene;
+        var screen = Tenhand.Menus.MenuController.instance!.collectionsPopup!;
+        var board = BoardController.instance!.GameObject;
+        var fills = scene.FindAll<SpriteRenderer>()
+            .Where(f => f.GameObject.ActiveInHierarchy && Under(f.GameObject, screen) && f.Sprite == "ui/white" && f.Color.A >= 1f)
+            .ToList();
+        var camera = scene.Camera;
+        var seen = scene.FindAll<Component>()
+            .Where(c => c is SpriteRenderer or TextRenderer && c.GameObject.ActiveInHierarchy && Under(c.GameObject, board))
+            .Select(c => c.GameObject)
+            .Where(o => MathF.Abs(o.Position.X - camera.Position.X) < camera.HalfWidth && MathF.Abs(o.Position.Y - camera.Position.Y) < camera.HalfHeight)
+            .ToList();
+        Assert.Equal(overALevel, seen.Any(o => o.Name == "LevelNo"));
+        foreach (var obj in seen)
+        {
+            var p = obj.Position;
+            Assert.True(fills.Any(f => f.GameObject.Position.Z < p.Z && Covers(f, p)), $"{obj.Name} at {p} shows in front of the screen");
+        }
+    }
+
+    [Theory]
     // The current and a future picture: nothing to claim yet.
     [InlineData(2)]
     [InlineData(7)]
@@ -135,5 +175,24 @@ public sealed class CollectionScreenTests
         Assert.False(d.TapButton("ClaimReward" + picture));
         Entry(picture).ClaimReward();
         Assert.False(Collections(d).GetProperty("rewardClaimed")[picture].GetBoolean());
+    }
+
+    private static bool Under(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Covers(SpriteRenderer fill, Vector3 p)
+    {
+        var half = fill.Size * new Vector2(fill.GameObject.LossyScale.X, fill.GameObject.LossyScale.Y) * 0.5f;
+        var c = fill.GameObject.Position;
+        return MathF.Abs(p.X - c.X) <= half.X && MathF.Abs(p.Y - c.Y) <= half.Y;
     }
 }

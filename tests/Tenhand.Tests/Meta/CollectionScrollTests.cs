@@ -103,6 +103,50 @@ public sealed class CollectionScrollTests
         Assert.False(Scrolling(d));
     }
 
+    [Theory]
+    // 1.5 units up over 30 frames is slower than a swipe, over 6 frames faster; either way the list stays under the
+    // finger, and only a finger that still moved in its last frame carries the list on.
+    [InlineData(30, 0, true)]
+    [InlineData(30, 2, false)]
+    [InlineData(6, 0, true)]
+    [InlineData(6, 2, false)]
+    public void The_list_follows_a_drag_of_any_speed_and_flicks_only_from_a_moving_release(int frames, int stillFrames, bool flicks)
+    {
+        using var d = Open(claimed: 2);
+        var input = d.Game.Scene.Input;
+        var start = ScrollY(d);
+        // The touch slop: the list may wait this long before it moves, never more.
+        var slop = input.DragThreshold * 2f * d.Game.Scene.Camera.HalfHeight;
+        input.PointerDown(Screen(d, 0f));
+        d.Frames(1);
+        for (var i = 1; i <= frames; i++)
+        {
+            var finger = 1.5f * i / frames;
+            input.PointerMove(Screen(d, finger));
+            d.Frames(1);
+            Assert.InRange(ScrollY(d) - start, finger - slop, finger + 0.001f);
+        }
+        Assert.Equal(start + 1.5f, ScrollY(d), 0.001f);
+        d.Frames(stillFrames);
+        input.PointerUp(Screen(d, 1.5f));
+        d.Frames(1);
+        var released = start + 1.5f;
+        // A slow flick eases out over its own length of time.
+        d.Wait(3);
+        Assert.Equal(flicks, ScrollY(d) > released + 0.05f);
+        Assert.False(Scrolling(d));
+    }
+
+    [Fact]
+    public void A_slow_swipe_command_moves_the_list_by_its_length()
+    {
+        using var d = Open(claimed: 2);
+        var start = ScrollY(d);
+        d.Send("""{"cmd":"swipe","from":[0,0],"to":[0,1.5],"seconds":0.5}""");
+        // Released while moving: it ends a little further on, never short of the finger.
+        Assert.InRange(ScrollY(d) - start, 1.5f - 0.001f, 2f);
+    }
+
     [Fact]
     public void A_long_flick_stops_at_the_last_picture()
     {

@@ -6,7 +6,7 @@ namespace Tenhand.Desktop.Art;
 /// <summary>
 /// Card art. Every card sprite is drawn at 1 x 1.4 world units (any size of that aspect works); the card body
 /// fills it but for a margin of 3.5% at the sides and top and 6% at the bottom, which holds its soft drop shadow.
-/// Faces keep the centre free for the number and the top-left corner free for the sign, both texts on top.
+/// Faces keep the centre free for the sign and the number that the game writes there side by side.
 /// </summary>
 public static class CardPainter
 {
@@ -48,19 +48,6 @@ public static class CardPainter
     {
         var r = body.Rect;
         return new SKRoundRect(Inset(r, r.Width * 0.085f), body.Radii[0].X * 0.62f);
-    }
-
-    /// <summary>
-    /// The corner of a face kept clear for the sign, which the game writes 0.34 units tall at (-0.3, 0.47)
-    /// from the card's centre.
-    /// </summary>
-    public static SKRect SignZone(SpriteArea area)
-    {
-        var perUnit = area.Width;
-        var cx = area.Width * 0.5f - 0.3f * perUnit;
-        var cy = area.Height * 0.5f - 0.47f * perUnit;
-        var half = 0.15f * perUnit;
-        return new SKRect(cx - half, cy - half, cx + half, cy + half);
     }
 
     /// <summary>A card back in a set's style.</summary>
@@ -141,19 +128,18 @@ public static class CardPainter
         var pr = panel.Rect;
         var faceTop = ArtKit.Rgb(top);
         var trim = p.DarkPanel ? ArtKit.Mix(faceTop, SKColors.White, 0.35f) : faceTop;
-        // The trim breaks around the corner where the game writes the sign.
-        canvas.Save();
-        canvas.ClipRect(SignZone(area), SKClipOperation.Difference, true);
         CardBorderPainter.PaintPanelTrim(canvas, new SKRoundRect(Inset(pr, unit * 0.035f), panel.Radii[0].X * 0.7f), style.Border, trim, unit);
-        canvas.Restore();
 
-        // One pip in the lower right answers the sign in the upper left.
+        // A pip in two opposite corners, as on a playing card.
         using (var fill = ArtKit.Fill(SKColors.White))
         using (var shader = ArtKit.Vertical(pr, trim, ArtKit.Rgb(bottom)))
-        using (var pip = CardEmblemPainter.Pip(style.Emblem, pr.Right - unit * 0.115f, pr.Bottom - unit * 0.115f, unit * 0.1f))
         {
             fill.Shader = shader;
-            canvas.DrawPath(pip, fill);
+            var inset = unit * 0.115f;
+            using var lower = CardEmblemPainter.Pip(style.Emblem, pr.Right - inset, pr.Bottom - inset, unit * 0.1f);
+            canvas.DrawPath(lower, fill);
+            using var upper = CardEmblemPainter.Pip(style.Emblem, pr.Left + inset, pr.Top + inset, unit * 0.1f);
+            canvas.DrawPath(upper, fill);
         }
         ArtKit.Gloss(canvas, body, 0.26f);
         using var rim = ArtKit.Stroke(ArtKit.Rgb(0xFFFFFF, 70), unit * 0.012f);

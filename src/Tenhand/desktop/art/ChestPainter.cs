@@ -5,10 +5,14 @@ namespace Tenhand.Desktop.Art;
 /// <summary>
 /// The treasure chest in its three looks, each drawn at 2 x 2 world units with the box in the same place so the
 /// game can swap them as frames: "ui/chest" closed, "ui/chestOpening" with the lid lifting on a crack of gold
-/// light, "ui/chestOpen" with the lid thrown back over a heap of coins.
+/// light, "ui/chestOpen" with the lid thrown back over a heap of coins; and "ui/prizeFrame", the light mat that a
+/// prize's picture sits on, so that a dark picture still reads in the dark room.
 /// </summary>
 public static class ChestPainter
 {
+    // Room left around the prize's mat, in world units, for its shadow.
+    private const float PrizeFrameShadow = 0.05f;
+
     private enum Lid
     {
         Shut,
@@ -24,6 +28,32 @@ public static class ChestPainter
 
     /// <summary>"ui/chestOpen": the lid thrown back, treasure glowing inside.</summary>
     public static void Open(SKCanvas canvas, SpriteArea area) => Paint(canvas, area, Lid.Back);
+
+    /// <summary>
+    /// "ui/prizeFrame", any size: a soft shadow and a cream mat with a gold rim, whose edge lies 0.05 units inside
+    /// the sprite's; the picture goes on top, leaving the mat's border showing around it.
+    /// </summary>
+    public static void PrizeFrame(SKCanvas canvas, SpriteArea area)
+    {
+        var inset = area.U(PrizeFrameShadow);
+        var mat = new SKRect(inset, inset * 0.6f, area.Width - inset, area.Height - inset * 1.4f);
+        var radius = area.U(0.08f);
+        ArtKit.Shadow(canvas, mat, radius, inset, inset * 0.4f, ArtKit.Rgb(0x000000, 150));
+        using (var fill = ArtKit.Fill(SKColors.White))
+        using (var shader = ArtKit.Vertical(mat, ArtKit.Rgb(0xFFF8E6), ArtKit.Rgb(0xEBD3A0)))
+        {
+            fill.Shader = shader;
+            canvas.DrawRoundRect(mat, radius, radius, fill);
+        }
+        var rim = MathF.Max(1f, area.U(0.022f));
+        using (var gold = ArtKit.Stroke(ArtKit.Rgb(0xD9A030), rim))
+        {
+            var r = mat;
+            r.Inflate(-rim * 0.5f, -rim * 0.5f);
+            canvas.DrawRoundRect(r, radius, radius, gold);
+        }
+        ArtKit.Gloss(canvas, new SKRoundRect(mat, radius), 0.35f);
+    }
 
     private static void Paint(SKCanvas canvas, SpriteArea area, Lid lid)
     {

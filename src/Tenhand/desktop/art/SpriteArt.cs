@@ -97,6 +97,7 @@ public static class SpriteArt
         library.Register("ui/chest", ChestPainter.Closed);
         library.Register("ui/chestOpening", ChestPainter.Opening);
         library.Register("ui/chestOpen", ChestPainter.Open);
+        library.Register("ui/prizeFrame", ChestPainter.PrizeFrame);
         library.Register("ui/puzzle", PicturePainter.Puzzle);
         library.Register("ui/pieceCover", PieceCoverPainter.Paint);
         library.Register("ui/rewardMin", RewardIconPainter.Min);
