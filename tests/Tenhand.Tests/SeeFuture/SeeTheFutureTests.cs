@@ -1,3 +1,4 @@
+using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Tests.Menus;
 using Tenhand.Tests.Rules;
@@ -47,6 +48,57 @@ public sealed class SeeTheFutureTests
         Assert.Equal(1, d.Pref("seeFutureBonusCount", from)!.Value.GetInt32());
         var used = d.Named("booster_activated", from);
         Assert.Equal("future", used.GetProperty("params").GetProperty("booster_type").GetString());
+    }
+
+    [Theory]
+    // frames between the tap on the cover and the press: the cover is still in flight when the peek starts
+    [InlineData(2)]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void A_card_in_flight_is_no_cover_so_the_peek_never_turns_down_a_card_it_uncovers(int frames)
+    {
+        using var d = Game(Peekable, stock: 2);
+        d.PlayAndSettle();
+        // Card 3 alone covers 1 and 6 and, with 4, covers 2.
+        d.Tap(3);
+        d.Frames(frames);
+        Assert.True(d.PressSee());
+
+        d.Wait(1.6);
+        // With 3 on its way out, 2 lies under 4 alone: that is the card shown.
+        var open = d.State();
+        Assert.True(Card(open, 2).GetProperty("faceUp").GetBoolean());
+        Assert.False(Card(open, 4).GetProperty("touchable").GetBoolean());
+
+        d.Wait(3);
+        // Every card the deck has uncovered lies face up and playable; every covered one face down and out of reach.
+        foreach (var card in d.State().GetProperty("cards").EnumerateArray())
+        {
+            var uncovered = card.GetProperty("children").GetArrayLength() == 0;
+            var id = card.GetProperty("id").GetInt32();
+            Assert.True(uncovered == card.GetProperty("faceUp").GetBoolean(), $"card {id} face up is not {uncovered}");
+            Assert.True(uncovered == card.GetProperty("touchable").GetBoolean(), $"card {id} touchable is not {uncovered}");
+        }
+        Assert.Equal(1, GameController.instance!.seeFutureBonusCount);
+    }
+
+    [Fact]
+    public void A_card_uncovered_while_it_is_shown_stays_face_up_when_the_peek_ends()
+    {
+        using var d = Game(Peekable, stock: 2);
+        d.PlayAndSettle();
+        Assert.True(d.PressSee());
+        d.Wait(1.6);
+        Assert.True(Card(d.State(), 1).GetProperty("faceUp").GetBoolean());
+        // The slid-aside cover leaves by a way that needs no touch, as a chained partner does.
+        BoardController.instance!.deckManager!.cards[3].UseCard();
+        d.Wait(4);
+        foreach (var id in new[] { 1, 6 })
+        {
+            var card = Card(d.State(), id);
+            Assert.True(card.GetProperty("faceUp").GetBoolean(), $"card {id} was turned down");
+            Assert.True(card.GetProperty("touchable").GetBoolean());
+        }
     }
 
     [Fact]
