@@ -33,7 +33,8 @@ public sealed class BoardTutorials(BoardController board)
 
     /// <summary>
     /// The end of a count during the first tutorial: the first card's count shows the hint again for the second
-    /// card; the second card's count opens the tutorial popup. The flag is written for the next save to carry.
+    /// card; the second card's count opens the tutorial popup. The flag is saved at once: the tutorial counts as
+    /// taught from here, so leaving at the popup, however the game ends, must not teach it again.
     /// </summary>
     public void AfterHandCounted(GameController game)
     {
@@ -43,7 +44,9 @@ public sealed class BoardTutorials(BoardController board)
         }
         if (board.firstTutorialCardIsUsed)
         {
-            board.Scene.Platform.Preferences.SetInt("firstTutorialShown", 1);
+            var prefs = board.Scene.Platform.Preferences;
+            prefs.SetInt("firstTutorialShown", 1);
+            prefs.Save();
             MenuController.instance?.OpenTutorialPopup();
         }
         else
