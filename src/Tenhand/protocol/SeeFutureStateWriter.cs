@@ -39,6 +39,12 @@ internal static class SeeFutureStateWriter
             }
         }
         w.WriteEndArray();
+        // Where the pointing hand points, shown or not.
+        var hand = board?.tutorialHand?.Position ?? System.Numerics.Vector3.Zero;
+        w.WriteStartArray("tutorialHandPosition");
+        w.WriteNumberValue(Math.Round(hand.X, 4));
+        w.WriteNumberValue(Math.Round(hand.Y, 4));
+        w.WriteEndArray();
         w.WriteNumber("darkLayerOpacity", Math.Round(board?.Tutorials.CurrentDarkness() ?? 0f, 4));
     }
 
