@@ -51,6 +51,7 @@ internal static class BoosterStateWriter
         var p = tap.GameObject.Position;
         w.WriteNumber("x", Math.Round(p.X, 4));
         w.WriteNumber("y", Math.Round(p.Y, 4));
+        w.WriteNumber("z", Math.Round(p.Z, 4));
         w.WriteEndObject();
     }
 
