@@ -82,23 +82,41 @@ public sealed class SeeTheFutureTests
         Assert.Equal(1, GameController.instance!.seeFutureBonusCount);
     }
 
-    [Fact]
-    public void A_card_uncovered_while_it_is_shown_stays_face_up_when_the_peek_ends()
+    // Card 1 lies under card 2 alone, and the two are a chained pair from level 8.
+    private static readonly FormationData ChainedPair = Fixtures.Formation("chainedPair",
+        (1, 1, [2]), (2, 1, []), (3, 1, [4, 5]), (4, 1, []), (5, 1, []), (10, 1, []));
+
+    [Theory]
+    // a chained card or a plain one; seconds from the press to the deck uncovering it: while it turns up, while it
+    // shows, while it turns back down
+    [InlineData(false, 1.0)]
+    [InlineData(false, 2.5)]
+    [InlineData(false, 3.3)]
+    [InlineData(true, 1.0)]
+    [InlineData(true, 2.5)]
+    [InlineData(true, 3.3)]
+    public void A_card_the_deck_uncovers_during_its_peek_stays_face_up(bool chained, double at)
     {
-        using var d = Game(Peekable, stock: 2);
+        using var d = chained
+            ? Game(ChainedPair, stock: 2, level: 8, remote: """{"chainedCardFrequency": 1, "timedCards": false}""")
+            : Game(Peekable, stock: 2);
         d.PlayAndSettle();
+        var deck = BoardController.instance!.deckManager!;
+        var cover = chained ? 2 : 3;
+        Assert.Equal(chained, deck.cards[1].hasChain);
+        var roots = d.Game.Scene.Roots.Count;
         Assert.True(d.PressSee());
-        d.Wait(1.6);
-        Assert.True(Card(d.State(), 1).GetProperty("faceUp").GetBoolean());
-        // The slid-aside cover leaves by a way that needs no touch, as a chained partner does.
-        BoardController.instance!.deckManager!.cards[3].UseCard();
-        d.Wait(4);
-        foreach (var id in new[] { 1, 6 })
-        {
-            var card = Card(d.State(), id);
-            Assert.True(card.GetProperty("faceUp").GetBoolean(), $"card {id} was turned down");
-            Assert.True(card.GetProperty("touchable").GetBoolean());
-        }
+        d.Wait(at);
+        // What a cover's flight does when it lands: the deck takes it out and turns up what it uncovered.
+        deck.UpdateDeck(cover);
+
+        d.Wait(4.5);
+        var card = Card(d.State(), 1);
+        Assert.True(card.GetProperty("faceUp").GetBoolean(), "turned back down");
+        Assert.True(card.GetProperty("touchable").GetBoolean());
+        // No chain copy is left behind, and the chain shows on the card again.
+        Assert.Equal(roots, d.Game.Scene.Roots.Count);
+        Assert.True(!chained || deck.cards[1].chain_front!.ActiveSelf);
     }
 
     [Fact]
