@@ -31,6 +31,7 @@ public static class BoardSceneBuilder
             board.storeBackgrounds.Add(bg);
         }
         boardObj.AddComponent<ActiveItemWatcher>();
+        boardObj.AddComponent<BoardControlsCover>();
         BoosterSceneBuilder.Build(scene, board, boardObj);
         SeeFutureSceneBuilder.Build(scene, board, boardObj);
 

@@ -33,7 +33,8 @@ public sealed class BoardTutorials(BoardController board)
 
     /// <summary>
     /// The end of a count during the first tutorial: the first card's count shows the hint again for the second
-    /// card; the second card's count opens the tutorial popup. The flag is written for the next save to carry.
+    /// card; the second card's count opens the tutorial popup. The flag is saved at once: the tutorial counts as
+    /// taught from here, so leaving at the popup, however the game ends, must not teach it again.
     /// </summary>
     public void AfterHandCounted(GameController game)
     {
@@ -43,7 +44,9 @@ public sealed class BoardTutorials(BoardController board)
         }
         if (board.firstTutorialCardIsUsed)
         {
-            board.Scene.Platform.Preferences.SetInt("firstTutorialShown", 1);
+            var prefs = board.Scene.Platform.Preferences;
+            prefs.SetInt("firstTutorialShown", 1);
+            prefs.Save();
             MenuController.instance?.OpenTutorialPopup();
         }
         else
@@ -84,49 +87,59 @@ public sealed class BoardTutorials(BoardController board)
 
     // The powerup tutorial (level 3 with the remote switch "tutorial" on).
 
-    /// <summary>Points the hand at the maximum booster, shows the first text and marks the tutorial active.</summary>
+    private PowerupTutorialSteps.Step _powerupStep;
+
+    /// <summary>The tutorial card is up: the tutorial is active and its current step's hint shows.</summary>
     public void StartPowerup(GameController game)
     {
-        if (board.tutorialHand is { } hand)
-        {
-            if (board.maxBonusControl is { } max && hand.Parent is { } parent)
-            {
-                var p = max.GameObject.Position - parent.Position;
-                board.powerupTutorialHandPosition = new Vector3(p.X, p.Y, -0.5f);
-            }
-            hand.LocalPosition = board.powerupTutorialHandPosition;
-            // The hand's glow is sized for a board card; the booster is about half of one.
-            hand.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-            hand.SetActive(true);
-        }
-        board.tutorialActivatePowerupText?.SetActive(true);
+        MovePowerup(PowerupTutorialSteps.Event.CardUp);
         game.powerupTutorialIsActive = true;
     }
 
-    /// <summary>Hides the hand and the first text after the free tap.</summary>
-    public void CloseFirstPowerup()
-    {
-        board.tutorialHand?.SetActive(false);
-        board.tutorialActivatePowerupText?.SetActive(false);
-    }
+    /// <summary>The free tap: no hint while the booster turns on.</summary>
+    public void CloseFirstPowerup() => MovePowerup(PowerupTutorialSteps.Event.FreeTap);
 
-    /// <summary>Shows the hand again with the text that says to use the booster that has turned on.</summary>
-    public void StartSecondPowerup()
-    {
-        board.tutorialHand?.SetActive(true);
-        board.tutorialUsePowerupText?.SetActive(true);
-    }
+    /// <summary>The booster has turned on: the hand shows again with the text that says to use it.</summary>
+    public void StartSecondPowerup() => MovePowerup(PowerupTutorialSteps.Event.TurnedOn);
 
-    /// <summary>Hides the hand and the text, and records the powerup tutorial as shown for good.</summary>
+    /// <summary>The booster is used: no more hints, and the powerup tutorial is recorded as shown for good.</summary>
     public void FinishPowerup(GameController game)
     {
-        board.tutorialHand?.SetActive(false);
-        board.tutorialUsePowerupText?.SetActive(false);
+        MovePowerup(PowerupTutorialSteps.Event.Used);
         game.powerupTutorialShown = true;
         game.powerupTutorialIsActive = false;
         var prefs = board.Scene.Platform.Preferences;
         prefs.SetInt("powerupTutorialShown", 1);
         prefs.Save();
+    }
+
+    // Every step shows its own hint and only that, with the hand on the maximum booster.
+    private void MovePowerup(PowerupTutorialSteps.Event e)
+    {
+        _powerupStep = PowerupTutorialSteps.Next(_powerupStep, e);
+        var hint = PowerupTutorialSteps.HintOf(_powerupStep);
+        if (board.tutorialHand is { } hand)
+        {
+            if (hint.Hand)
+            {
+                PointAtMaxBooster(hand);
+            }
+            hand.SetActive(hint.Hand);
+        }
+        board.tutorialActivatePowerupText?.SetActive(hint.TurnOnText);
+        board.tutorialUsePowerupText?.SetActive(hint.UseText);
+    }
+
+    private void PointAtMaxBooster(GameObject hand)
+    {
+        if (board.maxBonusControl is { } max && hand.Parent is { } parent)
+        {
+            var p = max.GameObject.Position - parent.Position;
+            board.powerupTutorialHandPosition = new Vector3(p.X, p.Y, -0.5f);
+        }
+        hand.LocalPosition = board.powerupTutorialHandPosition;
+        // The hand's glow is sized for a board card; the booster is about half of one.
+        hand.LocalScale = new Vector3(0.5f, 0.5f, 1f);
     }
 
     // The see-the-future tutorial.

@@ -71,7 +71,10 @@ public sealed class CardConfigurationManager : Component
     private bool _dealsValues;
 
     /// <summary>Creates an empty deck; the slots fill it.</summary>
-    public CardConfigurationManager() => _graph = new DeckGraph<CardManager>(cards, c => c.children);
+    public CardConfigurationManager() => _graph = new DeckGraph<CardManager>(cards, c => c.children, c => c.IsLeaving);
+
+    /// <summary>The covering relation of the cards on the board.</summary>
+    internal DeckGraph<CardManager> Graph => _graph;
 
     /// <summary>The chained parent chosen for this level, if any.</summary>
     public CardManager? ChainedCard => chainedCard;

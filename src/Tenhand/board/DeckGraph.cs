@@ -11,7 +11,11 @@ namespace Tenhand.Board;
 /// <typeparam name="TCard">The card type; tests use a plain stand-in.</typeparam>
 /// <param name="cards">Cards on the board by id.</param>
 /// <param name="childrenOf">The live list of ids of the cards lying directly on a card.</param>
-public sealed class DeckGraph<TCard>(Dictionary<int, TCard> cards, Func<TCard, List<int>> childrenOf)
+/// <param name="isLeaving">
+/// True for a card on its way off the board (played and in flight, say): it still lies in the lists until the
+/// deck takes it out, but it hides nothing from the peek any more. Null: no card is ever leaving.
+/// </param>
+public sealed class DeckGraph<TCard>(Dictionary<int, TCard> cards, Func<TCard, List<int>> childrenOf, Func<TCard, bool>? isLeaving = null)
     where TCard : class
 {
     private readonly Dictionary<int, int> _depths = new();
@@ -47,18 +51,60 @@ public sealed class DeckGraph<TCard>(Dictionary<int, TCard> cards, Func<TCard, L
     /// <summary>True when the card is on the board and nothing lies on it.</summary>
     public bool IsPlayable(int id) => cards.TryGetValue(id, out var card) && childrenOf(card).Count == 0;
 
-    /// <summary>True when some card on the board is covered by <paramref name="id"/> alone.</summary>
+    /// <summary>
+    /// True when some card on the board is covered by <paramref name="id"/> alone, counting only covers that stay.
+    /// </summary>
     public bool IsSoleCover(int id)
     {
         foreach (var card in cards.Values)
         {
-            var children = childrenOf(card);
-            if (children.Count == 1 && children[0] == id)
+            if (SoleCover(card) == id)
             {
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// The id of the one card that hides <paramref name="card"/> from the peek, or -1 when none or several do. Cards
+    /// that are leaving or no longer on the board hide nothing; a card that is itself leaving is never shown.
+    /// </summary>
+    public int SoleCover(TCard card)
+    {
+        if (Leaving(card))
+        {
+            return -1;
+        }
+        var cover = -1;
+        foreach (var above in childrenOf(card))
+        {
+            if (!cards.TryGetValue(above, out var top) || Leaving(top))
+            {
+                continue;
+            }
+            if (cover >= 0)
+            {
+                return -1;
+            }
+            cover = above;
+        }
+        return cover;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="result"/>, in map order, the cards a peek may slide aside: nothing lies on them and
+    /// they are staying on the board.
+    /// </summary>
+    public void PeekCovers(List<TCard> result)
+    {
+        foreach (var card in cards.Values)
+        {
+            if (childrenOf(card).Count == 0 && !Leaving(card))
+            {
+                result.Add(card);
+            }
+        }
     }
 
     /// <summary>Adds to <paramref name="result"/>, in map order, the cards covered by exactly one card.</summary>
@@ -88,4 +134,6 @@ public sealed class DeckGraph<TCard>(Dictionary<int, TCard> cards, Func<TCard, L
             }
         }
     }
+
+    private bool Leaving(TCard card) => isLeaving is not null && isLeaving(card);
 }

@@ -6,7 +6,8 @@ namespace Tenhand.Board;
 /// <summary>
 /// The see-the-future peek over the deck: every card that lies under exactly one face-up card shows its face for
 /// two seconds while that covering card slides out of the way, then everything goes back. Cards under two or more
-/// never show, and uncovered cards that hide nothing stay put and playable.
+/// never show, and uncovered cards that hide nothing stay put and playable. A card already on its way off the
+/// board (a played card still in flight) hides nothing: the cards it lay on are about to turn up for good.
 /// </summary>
 /// <param name="deck">The deck peeked into; parked cards are not part of it.</param>
 public sealed class SeeTheFuturePeek(CardConfigurationManager deck)
@@ -21,13 +22,7 @@ public sealed class SeeTheFuturePeek(CardConfigurationManager deck)
     public int Run(GameController game)
     {
         _uncovered.Clear();
-        foreach (var card in deck.cards.Values)
-        {
-            if (card.children.Count == 0)
-            {
-                _uncovered.Add(card);
-            }
-        }
+        deck.Graph.PeekCovers(_uncovered);
         foreach (var card in _uncovered)
         {
             if (deck.shouldMove(card.cardId))
@@ -40,7 +35,7 @@ public sealed class SeeTheFuturePeek(CardConfigurationManager deck)
         {
             foreach (var card in deck.cards.Values)
             {
-                if (card.children.Count == 1 && card.children[0] == cover.cardId)
+                if (deck.Graph.SoleCover(card) == cover.cardId)
                 {
                     shown++;
                     card.RevealAndHide();

@@ -178,11 +178,12 @@ public sealed class CardManager : Component
         StartSequence(Motions.Move(board?.moveSpeed ?? 6f, board?.rotationSpeed ?? 12f, revealOnArrival: !Challenge));
     }
 
-    /// <summary>Turns the card face up, if nothing lies on it.</summary>
+    /// <summary>Turns the card face up, if nothing lies on it; a peek under way stops, so it stays face up.</summary>
     public void RevealCard()
     {
         if (children.Count == 0)
         {
+            Motions.EndPeek();
             StartSequence(Motions.Reveal());
         }
     }
@@ -268,17 +269,7 @@ public sealed class CardManager : Component
     public void MoveIn() => StartSequence(Motions.MoveIn());
 
     /// <summary>Shows the face for a moment and turns the card back.</summary>
-    public void RevealAndHide()
-    {
-        if (hasChain)
-        {
-            StartSequence(Motions.RevealAndHideWithChain());
-        }
-        else
-        {
-            Motions.RevealAndHide();
-        }
-    }
+    public void RevealAndHide() => Motions.RevealAndHide();
 
     /// <summary>Ends the peek: the card lies face down with its roll.</summary>
     public void ResetRotation() => Motions.ResetRotation();

@@ -11,6 +11,8 @@ namespace Tenhand.Cards;
 internal sealed class CardMotions
 {
     private readonly CardManager _card;
+    private TweenSequence? _peekTurns;
+    private Sequence? _chainPeek;
 
     /// <summary>The motions of <paramref name="card"/>.</summary>
     public CardMotions(CardManager card) => _card = card;
@@ -148,12 +150,18 @@ internal sealed class CardMotions
         EnableTouch();
     }
 
-    /// <summary>The peek of a card without a chain: one tweened sequence, face up for two seconds and back.</summary>
+    /// <summary>The peek: face up for two seconds and back, by the chain variant when the card carries a chain.</summary>
     public void RevealAndHide()
     {
+        EndPeek();
+        if (_card.hasChain)
+        {
+            _chainPeek = _card.StartSequence(RevealAndHideWithChain());
+            return;
+        }
         var obj = Obj;
         var r = CardMotion.Roll(obj.Rotation);
-        Scene.Tweens.Sequence()
+        _peekTurns = Scene.Tweens.Sequence()
             .AppendInterval(0.8f)
             .Append(Scene.Tweens.Rotate(obj, CardMotion.E(0f, 180f, -r), 0.4f))
             .AppendInterval(2f)
@@ -164,8 +172,27 @@ internal sealed class CardMotions
     /// <summary>Ends the tweened peek: the card lies face down with the roll it reached.</summary>
     public void ResetRotation() => Obj.Rotation = CardMotion.E(0f, 0f, CardMotion.Roll(Obj.Rotation));
 
-    /// <summary>The peek of a chained card: flips like a reveal, so the chain copies keep the chain in front.</summary>
-    public IEnumerator<Wait> RevealAndHideWithChain()
+    /// <summary>
+    /// Stops a peek where it is. The deck calls it when it uncovers the card for good: that card turns face up and
+    /// must never be turned back down by a peek that began while it was still covered.
+    /// </summary>
+    public void EndPeek()
+    {
+        _peekTurns?.Kill();
+        _peekTurns = null;
+        if (_chainPeek is not null)
+        {
+            _card.StopSequence(_chainPeek);
+            _chainPeek = null;
+            _card.HideFrontChain();
+            _card.HideBackChain();
+            _card.chain_front?.SetActive(true);
+            _card.chain_back?.SetActive(true);
+        }
+    }
+
+    // The peek of a chained card: flips like a reveal, so the chain copies keep the chain in front.
+    private IEnumerator<Wait> RevealAndHideWithChain()
     {
         yield return Wait.ForSeconds(0.8f);
         foreach (var w in TurnFaceUp())
@@ -183,6 +210,7 @@ internal sealed class CardMotions
         LieFaceDown(target);
         _card.HideBackChain();
         _card.chain_front?.SetActive(true);
+        _chainPeek = null;
     }
 
     /// <summary>Puts the card back at its home place and orientation at once.</summary>

@@ -48,6 +48,10 @@ internal static class BoosterStateWriter
         w.WriteBoolean("videoIconShown", Shown(board.bonusVideoIcons[t]));
         w.WriteString("count", board.bonusCountTexts[t]?.Text ?? "");
         w.WriteBoolean("shown", tap.GameObject.ActiveInHierarchy);
+        var p = tap.GameObject.Position;
+        w.WriteNumber("x", Math.Round(p.X, 4));
+        w.WriteNumber("y", Math.Round(p.Y, 4));
+        w.WriteNumber("z", Math.Round(p.Z, 4));
         w.WriteEndObject();
     }
 

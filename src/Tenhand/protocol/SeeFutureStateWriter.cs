@@ -26,7 +26,18 @@ internal static class SeeFutureStateWriter
         w.WriteBoolean("inPosition", manager?.buttonInPosition ?? false);
         w.WriteBoolean("touchable", area is not null && area.Enabled && area.IsTouchable);
         w.WriteString("label", manager?.Label ?? "");
+        w.WriteBoolean("shown", manager is { GameObject.ActiveInHierarchy: true });
+        w.WriteNumber("z", Math.Round(manager?.button?.Position.Z ?? 0f, 4));
         w.WriteEndObject();
+        // The depth of the nearest shade of a popup shown, if any: whatever lies behind it is dimmed and out of reach.
+        if (NearestShade() is { } shade)
+        {
+            w.WriteNumber("popupShadeZ", Math.Round(shade, 4));
+        }
+        else
+        {
+            w.WriteNull("popupShadeZ");
+        }
         w.WriteStartArray("tutorial");
         if (board is not null)
         {
@@ -39,7 +50,31 @@ internal static class SeeFutureStateWriter
             }
         }
         w.WriteEndArray();
+        // Where the pointing hand points, shown or not.
+        var hand = board?.tutorialHand?.Position ?? System.Numerics.Vector3.Zero;
+        w.WriteStartArray("tutorialHandPosition");
+        w.WriteNumberValue(Math.Round(hand.X, 4));
+        w.WriteNumberValue(Math.Round(hand.Y, 4));
+        w.WriteEndArray();
         w.WriteNumber("darkLayerOpacity", Math.Round(board?.Tutorials.CurrentDarkness() ?? 0f, 4));
+    }
+
+    private static float? NearestShade()
+    {
+        float? nearest = null;
+        if (Menus.MenuController.instance?.GameObject is not { } root)
+        {
+            return null;
+        }
+        foreach (var popup in root.Children)
+        {
+            if (popup.ActiveInHierarchy && popup.FindChild("Shade") is { ActiveInHierarchy: true } shade)
+            {
+                var z = shade.Position.Z;
+                nearest = nearest is { } n ? Math.Min(n, z) : z;
+            }
+        }
+        return nearest;
     }
 
     private static GameObject? Hint(BoardController board, string name) =>

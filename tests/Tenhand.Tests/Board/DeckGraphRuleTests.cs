@@ -76,4 +76,31 @@ public sealed class DeckGraphRuleTests
         Assert.False(graph.IsSoleCover(5));
         Assert.False(graph.IsSoleCover(6));
     }
+
+    public static TheoryData<Pile[], int[], int[], int[]> Peeks => new()
+    {
+        // piles, ids leaving, each pile's sole cover for the peek (-1: none or several), the covers in map order
+        { [new(1, 2), new(2)], [], [2, -1], [2] },
+        { [new(1, 2, 3), new(2), new(3)], [], [-1, -1, -1], [2, 3] },
+        // The flying card hides nothing: its card is about to turn up, and is no cover while still covered.
+        { [new(1, 2), new(2)], [2], [-1, -1], [] },
+        // Under a flying card and a staying one, the staying one alone hides it.
+        { [new(1, 2, 3), new(2), new(3)], [2], [3, -1, -1], [3] },
+        // A leaving card is never shown, whatever lies on it.
+        { [new(1, 2), new(2)], [1], [-1, -1], [2] },
+        // An id that names no card on the board hides nothing.
+        { [new(1, 99, 2), new(2)], [], [2, -1], [2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Peeks))]
+    public void The_peek_counts_only_covers_that_stay_on_the_board(Pile[] piles, int[] leaving, int[] soleCovers, int[] covers)
+    {
+        var graph = new DeckGraph<Pile>(piles.ToDictionary(p => p.Id), p => p.Children, p => leaving.Contains(p.Id));
+        Assert.Equal(soleCovers, piles.Select(graph.SoleCover));
+        var found = new List<Pile>();
+        graph.PeekCovers(found);
+        Assert.Equal(covers, found.Select(p => p.Id));
+        Assert.All(piles, p => Assert.Equal(soleCovers.Contains(p.Id), graph.IsSoleCover(p.Id)));
+    }
 }

@@ -98,4 +98,49 @@ public sealed class PowerupTutorialTests
         d.Press("maxBonus");
         Assert.False(Shown(Board.tutorialUsePowerupText));
     }
+
+    private static List<string> Hints(GameDriver d) =>
+        d.State().GetProperty("tutorial").EnumerateArray().Select(h => h.GetString()!).ToList();
+
+    private static void AssertHandOnMaxBooster(GameDriver d)
+    {
+        var state = d.State();
+        var hand = state.GetProperty("tutorialHandPosition");
+        var max = state.GetProperty("bonusControls").GetProperty("maxBonus");
+        Assert.Equal(max.GetProperty("x").GetDouble(), hand[0].GetDouble(), 2);
+        Assert.Equal(max.GetProperty("y").GetDouble(), hand[1].GetDouble(), 2);
+    }
+
+    [Fact]
+    public void A_booster_taken_before_the_tutorial_card_shows_one_hint_at_a_time_and_none_once_used()
+    {
+        using var d = Level3(0);
+        d.Press("maxBonus");
+        Assert.Empty(Hints(d));
+        d.Wait(1.05);
+        Assert.Equal(["tutorialHand", "tutorialUsePowerupText"], Hints(d));
+        AssertHandOnMaxBooster(d);
+
+        // The card turning up now does not bring back the step already passed.
+        UncoverTheTaggedCard(d);
+        Assert.Equal(["tutorialHand", "tutorialUsePowerupText"], Hints(d));
+        AssertHandOnMaxBooster(d);
+
+        d.Press("maxBonus");
+        Assert.Empty(Hints(d));
+        d.Wait(2);
+        Assert.Empty(Hints(d));
+    }
+
+    [Fact]
+    public void On_a_replay_the_second_hint_points_at_the_booster()
+    {
+        using var d = Level3(1);
+        d.Press("maxBonus");
+        d.Wait(1.05);
+        Assert.Equal(["tutorialHand", "tutorialUsePowerupText"], Hints(d));
+        AssertHandOnMaxBooster(d);
+        d.Press("maxBonus");
+        Assert.Empty(Hints(d));
+    }
 }

@@ -15,7 +15,7 @@ public sealed class GameDriver : IDisposable
     private readonly List<string> _lines = new();
     private LineProtocol? _protocol;
 
-    public GameDriver(string? prefs = null, string? remote = null, string clock = "2026-12-22T10:00:00.250")
+    public GameDriver(string? prefs = null, string? remote = null, string clock = "2026-12-22T10:00:00.250", int width = 540, int height = 960)
     {
         if (prefs is not null)
         {
@@ -30,6 +30,8 @@ public sealed class GameDriver : IDisposable
             DataDir = _dir.Path,
             Headless = true,
             Clock = DateTime.Parse(clock, System.Globalization.CultureInfo.InvariantCulture),
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
     }
 

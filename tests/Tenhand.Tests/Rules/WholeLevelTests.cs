@@ -34,9 +34,9 @@ public sealed class WholeLevelTests
         var started = Assert.Single(d.Analytics(before), a => a.GetProperty("call").GetString() == "LevelStarted");
         Assert.Equal(1, started.GetProperty("level").GetInt32());
         d.Wait(1.5);
-        // Written for the next save to carry, not saved on its own.
+        // Saved at once, so no way of leaving at the popup loses it.
         Assert.Contains(d.Lines, l => l == "{\"event\":\"pref\",\"key\":\"firstTutorialShown\",\"value\":1}");
-        Assert.DoesNotContain("\"firstTutorialShown\": 1", Prefs(d));
+        Assert.Contains("\"firstTutorialShown\": 1", Prefs(d));
 
         // The popup's button answers only after 2.5 s, then hands the board back.
         d.Send("""{"cmd":"tapAt","x":0,"y":-0.8}""");
@@ -52,6 +52,37 @@ public sealed class WholeLevelTests
         Assert.Equal(2, end.GetProperty("currentLevel").GetInt32());
         Assert.Equal(3, end.GetProperty("currentGemCount").GetInt32());
         Assert.Contains("\"currentLevel\": 2", Prefs(d));
+    }
+
+    [Fact]
+    public void Leaving_at_the_first_tutorials_popup_does_not_teach_it_again_at_the_next_start()
+    {
+        string saved;
+        using (var d = new GameDriver().Start())
+        {
+            d.Wait(3);
+            var cards = d.State().GetProperty("cards").EnumerateArray().ToList();
+            int IdOf(string tag) => cards.Single(c => c.GetProperty("tag").GetString() == tag).GetProperty("id").GetInt32();
+            d.Tap(IdOf(FormationTags.FirstTutorialCard));
+            d.Wait(1.5);
+            d.Tap(IdOf(FormationTags.SecondTutorialCard));
+            d.Wait(1.5);
+            Assert.Contains("tutorialPopup", d.State().GetProperty("screens").EnumerateArray().Select(s => s.GetString()));
+            d.Send("""{"cmd":"quit"}""");
+            // What a killed process leaves behind is the file as it stands.
+            saved = Prefs(d);
+        }
+
+        // A taught player starts at home, not in the tutorial, and plays level 1 as any level.
+        using var next = new GameDriver(saved).Start();
+        next.Wait(1);
+        Assert.Equal(["home"], next.State().GetProperty("screens").EnumerateArray().Select(s => s.GetString()));
+        next.Call("Play");
+        next.Wait(3);
+        var state = next.State();
+        Assert.Equal(1, state.GetProperty("currentLevel").GetInt32());
+        Assert.True(state.GetProperty("gameInProgress").GetBoolean());
+        Assert.Empty(state.GetProperty("tutorial").EnumerateArray());
     }
 
     [Fact]

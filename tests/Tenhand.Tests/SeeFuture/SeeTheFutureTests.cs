@@ -1,3 +1,4 @@
+using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Tests.Menus;
 using Tenhand.Tests.Rules;
@@ -47,6 +48,75 @@ public sealed class SeeTheFutureTests
         Assert.Equal(1, d.Pref("seeFutureBonusCount", from)!.Value.GetInt32());
         var used = d.Named("booster_activated", from);
         Assert.Equal("future", used.GetProperty("params").GetProperty("booster_type").GetString());
+    }
+
+    [Theory]
+    // frames between the tap on the cover and the press: the cover is still in flight when the peek starts
+    [InlineData(2)]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void A_card_in_flight_is_no_cover_so_the_peek_never_turns_down_a_card_it_uncovers(int frames)
+    {
+        using var d = Game(Peekable, stock: 2);
+        d.PlayAndSettle();
+        // Card 3 alone covers 1 and 6 and, with 4, covers 2.
+        d.Tap(3);
+        d.Frames(frames);
+        Assert.True(d.PressSee());
+
+        d.Wait(1.6);
+        // With 3 on its way out, 2 lies under 4 alone: that is the card shown.
+        var open = d.State();
+        Assert.True(Card(open, 2).GetProperty("faceUp").GetBoolean());
+        Assert.False(Card(open, 4).GetProperty("touchable").GetBoolean());
+
+        d.Wait(3);
+        // Every card the deck has uncovered lies face up and playable; every covered one face down and out of reach.
+        foreach (var card in d.State().GetProperty("cards").EnumerateArray())
+        {
+            var uncovered = card.GetProperty("children").GetArrayLength() == 0;
+            var id = card.GetProperty("id").GetInt32();
+            Assert.True(uncovered == card.GetProperty("faceUp").GetBoolean(), $"card {id} face up is not {uncovered}");
+            Assert.True(uncovered == card.GetProperty("touchable").GetBoolean(), $"card {id} touchable is not {uncovered}");
+        }
+        Assert.Equal(1, GameController.instance!.seeFutureBonusCount);
+    }
+
+    // Card 1 lies under card 2 alone, and the two are a chained pair from level 8.
+    private static readonly FormationData ChainedPair = Fixtures.Formation("chainedPair",
+        (1, 1, [2]), (2, 1, []), (3, 1, [4, 5]), (4, 1, []), (5, 1, []), (10, 1, []));
+
+    [Theory]
+    // a chained card or a plain one; seconds from the press to the deck uncovering it: while it turns up, while it
+    // shows, while it turns back down
+    [InlineData(false, 1.0)]
+    [InlineData(false, 2.5)]
+    [InlineData(false, 3.3)]
+    [InlineData(true, 1.0)]
+    [InlineData(true, 2.5)]
+    [InlineData(true, 3.3)]
+    public void A_card_the_deck_uncovers_during_its_peek_stays_face_up(bool chained, double at)
+    {
+        using var d = chained
+            ? Game(ChainedPair, stock: 2, level: 8, remote: """{"chainedCardFrequency": 1, "timedCards": false}""")
+            : Game(Peekable, stock: 2);
+        d.PlayAndSettle();
+        var deck = BoardController.instance!.deckManager!;
+        var cover = chained ? 2 : 3;
+        Assert.Equal(chained, deck.cards[1].hasChain);
+        var roots = d.Game.Scene.Roots.Count;
+        Assert.True(d.PressSee());
+        d.Wait(at);
+        // What a cover's flight does when it lands: the deck takes it out and turns up what it uncovered.
+        deck.UpdateDeck(cover);
+
+        d.Wait(4.5);
+        var card = Card(d.State(), 1);
+        Assert.True(card.GetProperty("faceUp").GetBoolean(), "turned back down");
+        Assert.True(card.GetProperty("touchable").GetBoolean());
+        // No chain copy is left behind, and the chain shows on the card again.
+        Assert.Equal(roots, d.Game.Scene.Roots.Count);
+        Assert.True(!chained || deck.cards[1].chain_front!.ActiveSelf);
     }
 
     [Fact]
