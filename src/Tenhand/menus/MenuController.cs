@@ -16,10 +16,12 @@ public sealed class MenuController : Component
     public static MenuController? instance;
 
     private readonly List<string> _requested = new();
+    private readonly List<string> _waiting = new();
     private ScreenFlow? _flow;
     private LevelEndChain? _chain;
     private RewardDispatch? _rewards;
     private UnlockOffer? _offer;
+    private TopScreen? _top;
 
     public GameObject? home;
     public GameObject? successPopup;
@@ -80,6 +82,12 @@ public sealed class MenuController : Component
 
     internal UnlockOffer Offer => _offer ??= new UnlockOffer(this);
 
+    /// <summary>Which screen lies on top and takes the touches.</summary>
+    public TopScreen Screens => _top ??= new TopScreen(this);
+
+    /// <summary>The press whose operation has not run yet; no other button acts until it has.</summary>
+    public PressLock Presses { get; } = new();
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -98,21 +106,69 @@ public sealed class MenuController : Component
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Runs the named operation 0.1 s from now; a name that is no operation is ignored.</summary>
-    public void CallMethod(string methodName)
+    public void CallMethod(string methodName) => CallMethod(methodName, null);
+
+    /// <summary>The same for a press, which holds <see cref="Presses"/> until the operation has run.</summary>
+    public void CallMethod(string methodName, object? press)
     {
         _requested.Add(methodName);
-        RunLater(methodName, 0.1f);
+        RunLater(methodName, 0.1f, press);
+    }
+
+    /// <summary>
+    /// A popup the game opens by itself (a level-end popup, the fail, rating or tutorial popup) waits while a screen the
+    /// player opened over the others is up, and opens when that one closes; true when it has to wait.
+    /// </summary>
+    internal bool WaitForCover(string operation)
+    {
+        if (!Screens.Covered)
+        {
+            return false;
+        }
+        if (!_waiting.Contains(operation))
+        {
+            _waiting.Add(operation);
+        }
+        return true;
+    }
+
+    /// <summary>Opens what waited for the screen that has just closed.</summary>
+    internal void OpenWaiting()
+    {
+        while (_waiting.Count > 0 && !Screens.Covered)
+        {
+            var operation = _waiting[0];
+            _waiting.RemoveAt(0);
+            MenuOperations.Find(operation)?.Invoke(this);
+        }
     }
 
     /// <summary>True when an operation of that name can be asked for.</summary>
     public bool IsOperation(string methodName) => MenuOperations.Find(methodName) is not null;
 
-    /// <summary>Runs a named operation after a delay, as the operations' own follow-ups do.</summary>
-    internal void RunLater(string methodName, float delay)
+    /// <summary>
+    /// Runs a named operation after a delay, as the operations' own follow-ups do; the press it was asked for by, if
+    /// any, is released once it has run (at once for a name that is no operation).
+    /// </summary>
+    internal void RunLater(string methodName, float delay, object? press = null)
     {
-        if (MenuOperations.Find(methodName) is { } operation)
+        if (MenuOperations.Find(methodName) is not { } operation)
         {
-            Invoke(methodName, () => operation(this), delay);
+            Release(press);
+            return;
+        }
+        Invoke(methodName, () =>
+        {
+            operation(this);
+            Release(press);
+        }, delay);
+    }
+
+    private void Release(object? press)
+    {
+        if (press is not null)
+        {
+            Presses.Release(press);
         }
     }
 
