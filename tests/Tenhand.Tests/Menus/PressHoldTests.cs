@@ -80,4 +80,163 @@ public sealed class PressHoldTests
         TopScreenTests.AssertOneTakesInput(state);
         Assert.Equal(["OpenStorePopup"], menu.Requested);
     }
+
+    /// <summary>
+    /// A button pressed twice, another button of its screen pressed right after, the operations the menus are then
+    /// asked for, and the calls that bring the screen back for the next row.
+    /// </summary>
+    public sealed record Row(string Button, string Other, string[] Asked, params string[] Back);
+
+    public static TheoryData<string> Screens =>
+        ["home", "board", "success", "fail", "tutorial", "unlock", "chest", "rate", "settings", "collections", "perfect", "store"];
+
+    // Reaches the screen in a fresh game; its rows, the last one leaving the screen for good.
+    private static Row[] Reach(GameDriver d, string screen)
+    {
+        switch (screen)
+        {
+            case "home":
+                return
+                [
+                    new("OpenStorePopup", "OpenSettingsPopup", ["OpenStorePopup"], "CloseStorePopup"),
+                    new("OpenCollectionsPopup", "Play", ["OpenCollectionsPopup"], "CloseCollectionsPopup"),
+                    new("OpenSettingsPopup", "OpenStorePopup", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("PlayDailyChallenge", "Play", ["PlayDailyChallenge"], "GoToHomeScreen"),
+                    new("Play", "OpenCollectionsPopup", ["Play"]),
+                ];
+            case "board":
+                d.Press("Play");
+                d.Wait(3);
+                return [new("OpenSettingsPopup", "maxBonus", ["OpenSettingsPopup"], "CloseSettingsPopup")];
+            case "success":
+                d.ClearLevel();
+                d.Wait(2.5);
+                d.Video(true, "Skipped");
+                return
+                [
+                    new("WatchAdToDoubleGems", "PlayNextLevel", ["WatchAdToDoubleGems"]),
+                    new("OpenStorePopup", "OpenCollectionsPopup", ["OpenStorePopup"], "CloseStorePopup"),
+                    new("OpenCollectionsPopup", "OpenStorePopup", ["OpenCollectionsPopup"], "CloseCollectionsPopup"),
+                    new("OpenSettingsPopup", "PlayNextLevel", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("PlayNextLevel", "OpenStorePopup", ["PlayNextLevel"]),
+                ];
+            case "fail":
+                d.FailLevel();
+                d.Wait(2.1);
+                d.Video(true, "Skipped");
+                return
+                [
+                    new("WatchAdToRevive", "PlayCurrentLevel", ["WatchAdToRevive"]),
+                    new("OpenSettingsPopup", "GoToHomeScreen", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("PlayCurrentLevel", "GoToHomeScreen", ["PlayCurrentLevel"]),
+                ];
+            case "tutorial":
+                d.Press("Play");
+                d.Wait(3);
+                d.Call("OpenTutorialPopup");
+                d.Wait(2.6);
+                return
+                [
+                    new("OpenSettingsPopup", "CloseTutorialPopup", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("CloseTutorialPopup", "OpenSettingsPopup", ["CloseTutorialPopup"]),
+                ];
+            case "unlock":
+                StoreItems.unlockItemCounter = StoreItems.showUnlockItemPopupAfter - 1;
+                d.ClearLevel();
+                d.Wait(2.2);
+                d.Video(true, "Skipped");
+                return
+                [
+                    new("WatchAdToUnlockItem", "CloseUnlockItemPopup", ["WatchAdToUnlockItem"]),
+                    new("OpenSettingsPopup", "CloseUnlockItemPopup", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("CloseUnlockItemPopup", "WatchAdToUnlockItem", ["CloseUnlockItemPopup"]),
+                ];
+            case "chest":
+                d.ClearLevel();
+                for (var i = 0; i < 3; i++)
+                {
+                    d.Press("Chest" + i);
+                }
+                d.Wait(2.2);
+                d.Video(true, "Skipped");
+                return
+                [
+                    new("WatchAdToGetKeys", "CloseChestPopup", ["WatchAdToGetKeys"]),
+                    new("OpenSettingsPopup", "CloseChestPopup", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("CloseChestPopup", "WatchAdToGetKeys", ["CloseChestPopup"]),
+                ];
+            case "rate":
+                d.ClearLevel();
+                d.Wait(1);
+                return
+                [
+                    new("CloseRatePopup", "RateGame", ["CloseRatePopup"], "OpenRatePopup"),
+                    // The gear still opens the settings under the rating popup, which stays on top.
+                    new("OpenSettingsPopup", "RateGame", ["OpenSettingsPopup"], "CloseSettingsPopup"),
+                    new("RateGame", "CloseRatePopup", ["RateGame"]),
+                ];
+            case "settings":
+                d.Press("OpenSettingsPopup");
+                return
+                [
+                    // A switch acts on every tap and holds nothing.
+                    new("ToggleHapticFeedback", "GoToHomeScreen", ["ToggleHapticFeedback", "ToggleHapticFeedback", "GoToHomeScreen"], "OpenSettingsPopup"),
+                    new("GoToHomeScreen", "CloseSettingsPopup", ["GoToHomeScreen"], "OpenSettingsPopup"),
+                    new("CloseSettingsPopup", "GoToHomeScreen", ["CloseSettingsPopup"]),
+                ];
+            case "collections":
+                d.Press("OpenCollectionsPopup");
+                return [new("CloseCollectionsPopup", "ClaimReward0", ["CloseCollectionsPopup"])];
+            case "perfect":
+                d.ClearLevel();
+                return
+                [
+                    new("OpenCollectionsPopup", "CollectPuzzlePiece", ["OpenCollectionsPopup"], "CloseCollectionsPopup"),
+                    new("CollectPuzzlePiece", "OpenCollectionsPopup", ["CollectPuzzlePiece"]),
+                ];
+            default:
+                d.Press("OpenStorePopup");
+                d.Video(true, "Skipped");
+                return
+                [
+                    // A tab acts on every tap; an item slot holds the screen until it has equipped its item.
+                    new("BgTab", "CloseStorePopup", ["ShowBgStore", "ShowBgStore", "CloseStorePopup"], "OpenStorePopup"),
+                    new("CardSetItem0", "CloseStorePopup", []),
+                    new("WatchAdToUnlockRandomCardSet", "CloseStorePopup", ["WatchAdToUnlockRandomCardSet"]),
+                    new("CloseStorePopup", "WatchAdToUnlockRandomCardSet", ["CloseStorePopup"]),
+                ];
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_button_acts_once_per_press_and_holds_its_screen_until_it_has(string screen)
+    {
+        var extra = screen switch
+        {
+            "chest" => """, "noOfKeysCollected": 3""",
+            "rate" => """, "rated": 0, "ratePopupShown": 1, "gamesPlayed": 10""",
+            _ => "",
+        };
+        using var d = Game(screen is "perfect" or "tutorial" ? 3 : 12, extra, screen == "perfect" ? MenuDriver.EvenOut : null);
+        foreach (var row in Reach(d, screen))
+        {
+            var menu = MenuController.instance!;
+            var from = menu.Requested.Count;
+            Assert.True(d.TapButton(row.Button), $"{screen}: {row.Button} was not touchable");
+            d.TapButton(row.Button);
+            d.TapButton(row.Other);
+            for (var i = 0; i < 40; i++)
+            {
+                d.Frames(1);
+                TopScreenTests.AssertOneTakesInput(d.State());
+            }
+            Assert.True(row.Asked.SequenceEqual(Requested(menu, from)), $"{screen}: {row.Button} then {row.Other} asked for {string.Join(",", Requested(menu, from))}");
+            foreach (var call in row.Back)
+            {
+                d.Call(call);
+                d.Wait(1);
+            }
+        }
+    }
 }
