@@ -27,7 +27,7 @@ internal sealed class LevelEndChain
     // three ends by coming back here or showing the success popup.
     public void OpenSuccessPopup()
     {
-        if (m.WaitForCover(nameof(MenuController.OpenSuccessPopup)))
+        if (m.Waiting.Wait(nameof(MenuController.OpenSuccessPopup)))
         {
             return;
         }
@@ -145,7 +145,7 @@ internal sealed class LevelEndChain
 
     public void OpenFailPopup()
     {
-        if (m.WaitForCover(nameof(MenuController.OpenFailPopup)))
+        if (m.Waiting.Wait(nameof(MenuController.OpenFailPopup)))
         {
             return;
         }
@@ -162,7 +162,7 @@ internal sealed class LevelEndChain
 
     public void OpenTutorialPopup()
     {
-        if (m.tutorialPopup is null || m.WaitForCover(nameof(MenuController.OpenTutorialPopup)))
+        if (m.tutorialPopup is null || m.Waiting.Wait(nameof(MenuController.OpenTutorialPopup)))
         {
             return;
         }

@@ -16,12 +16,12 @@ public sealed class MenuController : Component
     public static MenuController? instance;
 
     private readonly List<string> _requested = new();
-    private readonly List<string> _waiting = new();
     private ScreenFlow? _flow;
     private LevelEndChain? _chain;
     private RewardDispatch? _rewards;
     private UnlockOffer? _offer;
     private TopScreen? _top;
+    private WaitingPopups? _waiting;
 
     public GameObject? home;
     public GameObject? successPopup;
@@ -88,6 +88,8 @@ public sealed class MenuController : Component
     /// <summary>The press whose operation has not run yet; no other button acts until it has.</summary>
     public PressLock Presses { get; } = new();
 
+    internal WaitingPopups Waiting => _waiting ??= new WaitingPopups(this);
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -115,33 +117,6 @@ public sealed class MenuController : Component
         RunLater(methodName, 0.1f, press);
     }
 
-    /// <summary>
-    /// A popup the game opens by itself (a level-end popup, the fail, rating or tutorial popup) waits while a screen the
-    /// player opened over the others is up, and opens when that one closes; true when it has to wait.
-    /// </summary>
-    internal bool WaitForCover(string operation)
-    {
-        if (!Screens.Covered)
-        {
-            return false;
-        }
-        if (!_waiting.Contains(operation))
-        {
-            _waiting.Add(operation);
-        }
-        return true;
-    }
-
-    /// <summary>Opens what waited for the screen that has just closed.</summary>
-    internal void OpenWaiting()
-    {
-        while (_waiting.Count > 0 && !Screens.Covered)
-        {
-            var operation = _waiting[0];
-            _waiting.RemoveAt(0);
-            MenuOperations.Find(operation)?.Invoke(this);
-        }
-    }
 
     /// <summary>True when an operation of that name can be asked for.</summary>
     public bool IsOperation(string methodName) => MenuOperations.Find(methodName) is not null;

@@ -136,7 +136,7 @@ internal sealed class ScreenFlow
         {
             m.bgStoreManager!.GameObject.SetActive(false);
         }
-        m.OpenWaiting();
+        m.Waiting.OpenAll();
     }
 
     public void OpenCollectionsPopup()
@@ -175,7 +175,7 @@ internal sealed class ScreenFlow
         m.RunLater(nameof(MenuController.EnableSettingsButton), 0.5f);
         Fade();
         m.collectionsPopup?.SetActive(false);
-        m.OpenWaiting();
+        m.Waiting.OpenAll();
     }
 
     public void OpenSettingsPopup()
@@ -211,12 +211,12 @@ internal sealed class ScreenFlow
         Fade();
         m.EnableSettingsButton();
         m.settingsMenuPopup?.SetActive(false);
-        m.OpenWaiting();
+        m.Waiting.OpenAll();
     }
 
     public void OpenRatePopup()
     {
-        if (m.WaitForCover(nameof(MenuController.OpenRatePopup)))
+        if (m.Waiting.Wait(nameof(MenuController.OpenRatePopup)))
         {
             return;
         }
