@@ -158,7 +158,7 @@ public sealed class ButtonManager : Component
             }
             if (!ActsOnEveryTap)
             {
-                if (!menu.Presses.TryTake(this))
+                if (!menu.Presses.TryTake(this, menu.Screens.Top))
                 {
                     return false;
                 }

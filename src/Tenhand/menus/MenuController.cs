@@ -122,8 +122,9 @@ public sealed class MenuController : Component
     public bool IsOperation(string methodName) => MenuOperations.Find(methodName) is not null;
 
     /// <summary>
-    /// Runs a named operation after a delay, as the operations' own follow-ups do; the press it was asked for by, if
-    /// any, is released once it has run (at once for a name that is no operation).
+    /// Runs a named operation after a delay, as the operations' own follow-ups do. The press it was asked for by, if
+    /// any, is released once it has run (at once for a name that is no operation), and it runs only while the screen
+    /// the press was made on is still on top.
     /// </summary>
     internal void RunLater(string methodName, float delay, object? press = null)
     {
@@ -134,7 +135,11 @@ public sealed class MenuController : Component
         }
         Invoke(methodName, () =>
         {
-            operation(this);
+            // A press acts only on the screen it was made on, not on a popup the level end has opened over it since.
+            if (press is null || !ReferenceEquals(Presses.Holder, press) || TopScreen.Same(Presses.Screen, Screens.Top))
+            {
+                operation(this);
+            }
             Release(press);
         }, delay);
     }

@@ -11,8 +11,11 @@ public sealed class PressLock
     /// <summary>The press the menus are waiting for, or null.</summary>
     public object? Holder => _holder;
 
-    /// <summary>Takes the lock for a press; false while another press holds it.</summary>
-    public bool TryTake(object press)
+    /// <summary>The screen that was on top when the holding press was made.</summary>
+    public string Screen { get; private set; } = "";
+
+    /// <summary>Takes the lock for a press made on <paramref name="screen"/>; false while another press holds it.</summary>
+    public bool TryTake(object press, string screen)
     {
         ArgumentNullException.ThrowIfNull(press);
         if (_holder is not null)
@@ -20,6 +23,7 @@ public sealed class PressLock
             return false;
         }
         _holder = press;
+        Screen = screen;
         return true;
     }
 

@@ -58,6 +58,11 @@ public sealed class TopScreen
         return "";
     }
 
+    /// <summary>Whether two screen names are one screen: the two store screens are one store with two tabs.</summary>
+    public static bool Same(string a, string b) => a == b || (IsStore(a) && IsStore(b));
+
+    private static bool IsStore(string name) => name is CardStore or BgStore;
+
     /// <summary>The screen on top now, or "" when none is shown.</summary>
     public string Top => Of(_isShown);
 

@@ -37,6 +37,32 @@ public sealed class PressHoldTests
         Assert.Single(names, n => n == "chest_room_shown");
     }
 
+    [Theory]
+    [InlineData(78)]
+    [InlineData(80)]
+    [InlineData(82)]
+    [InlineData(84)]
+    [InlineData(86)]
+    [InlineData(88)]
+    public void A_press_on_the_perfect_finish_does_not_act_on_the_chest_room_opened_before_it_could(int frames)
+    {
+        using var d = Game(3, """, "noOfKeysCollected": 3""", MenuDriver.EvenOut);
+        d.ClearLevel();
+        Assert.True(d.TapButton("CollectPuzzlePiece"));
+        // The collections button is pressed about when the popup gives way to the chest room.
+        d.Frames(frames);
+        d.TapButton("OpenCollectionsPopup");
+        d.Wait(1);
+        var screens = d.Screens();
+        Assert.False(screens.Contains("chestPopup") && screens.Contains("collectionsPopup"), string.Join(",", screens));
+        // Either the collections covered the popup in time and give way to the chest room, or the press did nothing.
+        if (screens.Contains("collectionsPopup"))
+        {
+            d.Press("CloseCollectionsPopup");
+        }
+        Assert.Equal("chestPopup", TopScreenTests.Top(d.State()));
+    }
+
     [Fact]
     public void Two_taps_on_rate_open_the_store_page_once()
     {
