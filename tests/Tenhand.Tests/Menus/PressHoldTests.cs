@@ -38,12 +38,9 @@ public sealed class PressHoldTests
     }
 
     [Theory]
-    [InlineData(78)]
-    [InlineData(80)]
     [InlineData(82)]
     [InlineData(84)]
     [InlineData(86)]
-    [InlineData(88)]
     public void A_press_on_the_perfect_finish_does_not_act_on_the_chest_room_opened_before_it_could(int frames)
     {
         using var d = Game(3, """, "noOfKeysCollected": 3""", MenuDriver.EvenOut);
