@@ -27,6 +27,15 @@ public sealed class ButtonManager : Component
     /// <summary>An action of the screen itself (a store page arrow) instead of a menu operation; null for most buttons.</summary>
     public Action? localAction;
 
+    /// <summary>
+    /// A control whose next tap is another step by design and schedules nothing (a switch, a page arrow, a tab, a
+    /// chest): it acts on every tap and does not hold the other buttons. The rating stars are such controls too.
+    /// </summary>
+    public bool actsOnEveryTap;
+
+    // Between a press that holds the menus and its action, so that a press cut short by hiding gives the lock back.
+    private bool _pressing;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -48,6 +57,12 @@ public sealed class ButtonManager : Component
     {
         Scene.Input.Tap -= OnTap;
         Scene.Input.TouchStart -= OnTouchStart;
+        // Hiding ends the press animation before it acts.
+        if (_pressing)
+        {
+            _pressing = false;
+            MenuController.instance?.Presses.Release(this);
+        }
     }
 
     /// <summary>Greys out a video button when no video is ready, and re-evaluates the dot shortly after showing.</summary>
@@ -114,7 +129,8 @@ public sealed class ButtonManager : Component
 
     private void OnTouchStart(Gesture gesture)
     {
-        if (isRateStarButton && ReferenceEquals(gesture.PickedObject, GameObject))
+        if (isRateStarButton && ReferenceEquals(gesture.PickedObject, GameObject)
+            && MenuController.instance?.Screens.TakesInput(GameObject) != false)
         {
             MenuController.instance?.ratePopupManager?.SetRateStar(starNo);
         }
@@ -128,9 +144,27 @@ public sealed class ButtonManager : Component
         }
     }
 
-    /// <summary>What a tap on the button does: the click, the press animation, then the action.</summary>
-    public void Press()
+    /// <summary>
+    /// What a tap on the button does: the click, the press animation, then the action. Nothing happens while the
+    /// button's screen is not on top or an earlier press has not acted yet; returns whether the press was taken.
+    /// </summary>
+    public bool Press()
     {
+        if (MenuController.instance is { } menu)
+        {
+            if (!menu.Screens.TakesInput(GameObject))
+            {
+                return false;
+            }
+            if (!ActsOnEveryTap)
+            {
+                if (!menu.Presses.TryTake(this, menu.Screens.Top))
+                {
+                    return false;
+                }
+                _pressing = true;
+            }
+        }
         Scene.Platform.Sounds.Play("button");
         if (buttonObject is not null)
         {
@@ -140,21 +174,35 @@ public sealed class ButtonManager : Component
         {
             Act();
         }
+        return true;
     }
+
+    private bool ActsOnEveryTap => actsOnEveryTap || isRateStarButton;
 
     private void Act()
     {
-        if (localAction is not null)
+        var held = _pressing;
+        _pressing = false;
+        var menu = MenuController.instance;
+        if (localAction is not null || isCollectionClaimButton)
         {
-            localAction();
-        }
-        else if (isCollectionClaimButton)
-        {
-            collectionMngr?.ClaimReward();
+            if (localAction is not null)
+            {
+                localAction();
+            }
+            else
+            {
+                collectionMngr?.ClaimReward();
+            }
+            if (held)
+            {
+                menu?.Presses.Release(this);
+            }
         }
         else
         {
-            MenuController.instance?.CallMethod(methodName);
+            // The menu gives the lock back once the operation has run.
+            menu?.CallMethod(methodName, held ? this : null);
         }
     }
 

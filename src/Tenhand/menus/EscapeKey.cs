@@ -8,18 +8,19 @@ namespace Tenhand.Menus;
 /// </summary>
 public static class EscapeKey
 {
-    // Top first: the rating popup lies in front of every other popup, the settings in front of the rest.
-    private static readonly (Func<MenuController, GameObject?> Popup, string Button)[] Ways =
-    [
-        (m => m.ratePopup, nameof(MenuController.CloseRatePopup)),
-        (m => m.settingsMenuPopup, nameof(MenuController.CloseSettingsPopup)),
-        (m => m.cardStoreManager?.GameObject, nameof(MenuController.CloseStorePopup)),
-        (m => m.bgStoreManager?.GameObject, nameof(MenuController.CloseStorePopup)),
-        (m => m.collectionsPopup, nameof(MenuController.CloseCollectionsPopup)),
-        (m => m.unlockItemPopup, nameof(MenuController.CloseUnlockItemPopup)),
-        (m => m.chestPopup, nameof(MenuController.CloseChestPopup)),
-        (m => m.tutorialPopup, nameof(MenuController.CloseTutorialPopup)),
-    ];
+    // The close or decline button of each screen that has one; the others (the level-end popups without one, the
+    // board, home) keep Esc for nothing.
+    private static string? WayOut(string screen) => screen switch
+    {
+        TopScreen.Rate => nameof(MenuController.CloseRatePopup),
+        TopScreen.Settings => nameof(MenuController.CloseSettingsPopup),
+        TopScreen.CardStore or TopScreen.BgStore => nameof(MenuController.CloseStorePopup),
+        TopScreen.Collections => nameof(MenuController.CloseCollectionsPopup),
+        TopScreen.UnlockOffer => nameof(MenuController.CloseUnlockItemPopup),
+        TopScreen.Chest => nameof(MenuController.CloseChestPopup),
+        TopScreen.Tutorial => nameof(MenuController.CloseTutorialPopup),
+        _ => null,
+    };
 
     /// <summary>The button Esc would press now, or null.</summary>
     public static ButtonManager? Target(Scene scene)
@@ -28,25 +29,21 @@ public static class EscapeKey
         {
             return null;
         }
-        foreach (var (popup, name) in Ways)
+        // Only the screen on top is reachable; when its way out is not open yet, nothing is.
+        var top = menu.Screens.Top;
+        if (WayOut(top) is not { } name || menu.Screens.Root(top) is not { } shown)
         {
-            if (popup(menu) is not { ActiveInHierarchy: true } shown)
-            {
-                continue;
-            }
-            // The top popup has no way out open yet; what lies under it is not reachable either.
-            return scene.FindNamed<ButtonManager>(name) is { GameObject.ActiveInHierarchy: true, coll: { Enabled: true, IsTouchable: true } } button
-                && IsInside(button.GameObject, shown) ? button : null;
+            return null;
         }
-        return null;
+        return scene.FindNamed<ButtonManager>(name) is { GameObject.ActiveInHierarchy: true, coll: { Enabled: true, IsTouchable: true } } button
+            && IsInside(button.GameObject, shown) ? button : null;
     }
 
     /// <summary>Presses the top popup's close button as a tap would; returns its name, or null when Esc does nothing.</summary>
     public static string? Press(Scene scene)
     {
         var target = Target(scene);
-        target?.Press();
-        return target?.GameObject.Name;
+        return target is not null && target.Press() ? target.GameObject.Name : null;
     }
 
     private static bool IsInside(GameObject obj, GameObject popup)

@@ -27,6 +27,10 @@ internal sealed class LevelEndChain
     // three ends by coming back here or showing the success popup.
     public void OpenSuccessPopup()
     {
+        if (m.Waiting.Wait(nameof(MenuController.OpenSuccessPopup)))
+        {
+            return;
+        }
         Fade();
         m.totalGemCount?.SetActive(true);
         var game = Game;
@@ -73,7 +77,12 @@ internal sealed class LevelEndChain
 
     public void ClosePerfectFinishPopup()
     {
-        m.EnableSettingsButton();
+        // The chain leaves the popup even under the collections, which then come back to what the chain opens next.
+        m.perfectFinishPopupActive = false;
+        if (!m.Screens.Covered)
+        {
+            m.EnableSettingsButton();
+        }
         Fade();
         m.perfectFinishPopupManager?.GameObject.SetActive(false);
         m.OpenSuccessPopup();
@@ -136,6 +145,10 @@ internal sealed class LevelEndChain
 
     public void OpenFailPopup()
     {
+        if (m.Waiting.Wait(nameof(MenuController.OpenFailPopup)))
+        {
+            return;
+        }
         Fade();
         m.failPopup?.SetActive(true);
         m.popupAnimator?.Play("PopupFailAnimation");
@@ -149,7 +162,7 @@ internal sealed class LevelEndChain
 
     public void OpenTutorialPopup()
     {
-        if (m.tutorialPopup is null)
+        if (m.tutorialPopup is null || m.Waiting.Wait(nameof(MenuController.OpenTutorialPopup)))
         {
             return;
         }

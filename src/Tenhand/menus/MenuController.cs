@@ -20,6 +20,8 @@ public sealed class MenuController : Component
     private LevelEndChain? _chain;
     private RewardDispatch? _rewards;
     private UnlockOffer? _offer;
+    private TopScreen? _top;
+    private WaitingPopups? _waiting;
 
     public GameObject? home;
     public GameObject? successPopup;
@@ -80,6 +82,14 @@ public sealed class MenuController : Component
 
     internal UnlockOffer Offer => _offer ??= new UnlockOffer(this);
 
+    /// <summary>Which screen lies on top and takes the touches.</summary>
+    public TopScreen Screens => _top ??= new TopScreen(this);
+
+    /// <summary>The press whose operation has not run yet; no other button acts until it has.</summary>
+    public PressLock Presses { get; } = new();
+
+    internal WaitingPopups Waiting => _waiting ??= new WaitingPopups(this);
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -98,21 +108,47 @@ public sealed class MenuController : Component
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Runs the named operation 0.1 s from now; a name that is no operation is ignored.</summary>
-    public void CallMethod(string methodName)
+    public void CallMethod(string methodName) => CallMethod(methodName, null);
+
+    /// <summary>The same for a press, which holds <see cref="Presses"/> until the operation has run.</summary>
+    public void CallMethod(string methodName, object? press)
     {
         _requested.Add(methodName);
-        RunLater(methodName, 0.1f);
+        RunLater(methodName, 0.1f, press);
     }
+
 
     /// <summary>True when an operation of that name can be asked for.</summary>
     public bool IsOperation(string methodName) => MenuOperations.Find(methodName) is not null;
 
-    /// <summary>Runs a named operation after a delay, as the operations' own follow-ups do.</summary>
-    internal void RunLater(string methodName, float delay)
+    /// <summary>
+    /// Runs a named operation after a delay, as the operations' own follow-ups do. The press it was asked for by, if
+    /// any, is released once it has run (at once for a name that is no operation), and it runs only while the screen
+    /// the press was made on is still on top.
+    /// </summary>
+    internal void RunLater(string methodName, float delay, object? press = null)
     {
-        if (MenuOperations.Find(methodName) is { } operation)
+        if (MenuOperations.Find(methodName) is not { } operation)
         {
-            Invoke(methodName, () => operation(this), delay);
+            Release(press);
+            return;
+        }
+        Invoke(methodName, () =>
+        {
+            // A press acts only on the screen it was made on, not on a popup the level end has opened over it since.
+            if (press is null || !ReferenceEquals(Presses.Holder, press) || TopScreen.Same(Presses.Screen, Screens.Top))
+            {
+                operation(this);
+            }
+            Release(press);
+        }, delay);
+    }
+
+    private void Release(object? press)
+    {
+        if (press is not null)
+        {
+            Presses.Release(press);
         }
     }
 

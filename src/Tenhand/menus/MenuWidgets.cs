@@ -26,9 +26,11 @@ public static class MenuWidgets
         popup.LocalPosition = new Vector3(0f, y, -7f);
         if (shade)
         {
-            var dim = scene.CreateSprite("Shade", popup, "ui/white", new Vector2(60f, 60f), new Vector3(0f, -y, 0.3f),
+            // Just behind the panel, and so in front of everything of a popup this one opens over (the settings over
+            // the unlock offer, the rating over the settings): the shade takes the taps that would otherwise reach the
+            // board or the screen under the popup, and dims that screen whole.
+            var dim = scene.CreateSprite("Shade", popup, "ui/white", new Vector2(60f, 60f), new Vector3(0f, -y, 0.14f),
                 color: Color.Black.WithAlpha(0.6f));
-            // The shade takes the taps that would otherwise reach the board or the screen under the popup.
             dim.AddComponent<TouchArea>().Size = new Vector2(60f, 60f);
         }
         popup.SetActive(false);

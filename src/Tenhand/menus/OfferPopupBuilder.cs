@@ -133,6 +133,7 @@ internal static class OfferPopupBuilder
         label.textField!.Align = TextAlign.Left;
         var toggle = MenuWidgets.Button(scene, row, "ToggleHapticFeedback", nameof(MenuController.ToggleHapticFeedback),
             new Vector3(1.5f, 0f, -0.01f), new Vector2(1.6f, 0.8f), "ui/switchOn");
+        toggle.actsOnEveryTap = true;
         var offLook = MenuWidgets.Image(scene, toggle.buttonObject!, "Off", "ui/switchOff", new Vector2(1.6f, 0.8f), new Vector3(0f, 0f, -0.01f));
         offLook.SetActive(false);
         manager.vibrationButton = row;
@@ -140,7 +141,7 @@ internal static class OfferPopupBuilder
 
         var language = MenuWidgets.Button(scene, popup, "ChangeLanguage", nameof(MenuController.ChangeLanguage),
             new Vector3(0f, -0.9f, -0.02f), new Vector2(3.6f, 0.9f), "ui/buttonBlue", "language_name", "ui/iconGlobe", 0.34f);
-        _ = language;
+        language.actsOnEveryTap = true;
         MenuWidgets.Button(scene, popup, "GoToHomeScreen", nameof(MenuController.GoToHomeScreen), new Vector3(-1.35f, -2.1f, -0.02f),
             new Vector2(2.2f, 0.8f), "ui/buttonOrange", "home", "ui/iconHome", 0.32f);
         MenuWidgets.Button(scene, popup, "CloseSettingsPopup", nameof(MenuController.CloseSettingsPopup), new Vector3(1.35f, -2.1f, -0.02f),

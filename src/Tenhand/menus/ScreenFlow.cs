@@ -136,6 +136,7 @@ internal sealed class ScreenFlow
         {
             m.bgStoreManager!.GameObject.SetActive(false);
         }
+        m.Waiting.OpenAll();
     }
 
     public void OpenCollectionsPopup()
@@ -174,6 +175,7 @@ internal sealed class ScreenFlow
         m.RunLater(nameof(MenuController.EnableSettingsButton), 0.5f);
         Fade();
         m.collectionsPopup?.SetActive(false);
+        m.Waiting.OpenAll();
     }
 
     public void OpenSettingsPopup()
@@ -209,10 +211,15 @@ internal sealed class ScreenFlow
         Fade();
         m.EnableSettingsButton();
         m.settingsMenuPopup?.SetActive(false);
+        m.Waiting.OpenAll();
     }
 
     public void OpenRatePopup()
     {
+        if (m.Waiting.Wait(nameof(MenuController.OpenRatePopup)))
+        {
+            return;
+        }
         if (Shown(m.successPopup))
         {
             m.DisableSuccessPopupButtons();

@@ -75,6 +75,7 @@ public static class ChestScreenBuilder
         chest.chestLook = press.buttonObject!.GetComponent<SpriteRenderer>();
         press.waitTime = chest.waitTime;
         press.localAction = chest.Pressed;
+        press.actsOnEveryTap = true;
 
         var reward = scene.Create("Reward", press.buttonObject);
         reward.LocalPosition = new Vector3(0f, 0.12f, -0.05f);

@@ -55,8 +55,10 @@ public static class StoreScreenBuilder
         var arrowPrev = MenuWidgets.RoundButton(scene, popup, "PreviousPage", "", new Vector3(-1.1f, -0.75f, -0.02f), 0.55f, "ui/iconPlay");
         arrowPrev.buttonObject!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         arrowPrev.localAction = store.GoToPreviousPage;
+        arrowPrev.actsOnEveryTap = true;
         var arrowNext = MenuWidgets.RoundButton(scene, popup, "NextPage", "", new Vector3(1.1f, -0.75f, -0.02f), 0.55f, "ui/iconPlay");
         arrowNext.localAction = store.GoToNextPage;
+        arrowNext.actsOnEveryTap = true;
 
         PageControls(scene, popup, store, kind == ItemType.cardSet ? "CardSet" : "Background");
         MenuWidgets.Button(scene, popup, "CloseStorePopup", nameof(MenuController.CloseStorePopup), new Vector3(0f, -4.05f, -0.02f),
@@ -134,6 +136,7 @@ public static class StoreScreenBuilder
         tab.storeManager = store;
         tab.buttonObject = button.buttonObject;
         button.localAction = tab.Tapped;
+        button.actsOnEveryTap = true;
         var mark = scene.CreateSprite("Mark", button.buttonObject!, "ui/dot", new Vector2(0.32f, 0.32f), new Vector3(1.15f, 0.3f, -0.04f));
         mark.SetActive(false);
         store.tabIndicators.Add(mark);

@@ -15,24 +15,25 @@ internal static class MenuStateWriter
         w.WriteStartArray("screens");
         if (menu is not null)
         {
-            Screen(w, "home", menu.home);
-            if (BoardController.instance?.deckManager?.formation is not null && menu.home is not { ActiveSelf: true })
+            foreach (var name in TopScreen.Names)
             {
-                w.WriteStringValue("board");
+                if (menu.Screens.IsShown(name))
+                {
+                    w.WriteStringValue(name);
+                }
             }
-            Screen(w, "successPopup", menu.successPopup);
-            Screen(w, "failPopup", menu.failPopup);
-            Screen(w, "tutorialPopup", menu.tutorialPopup);
-            Screen(w, "unlockItemPopup", menu.unlockItemPopup);
-            Screen(w, "chestPopup", menu.chestPopup);
-            Screen(w, "ratePopup", menu.ratePopup);
-            Screen(w, "settingsMenuPopup", menu.settingsMenuPopup);
-            Screen(w, "collectionsPopup", menu.collectionsPopup);
-            Screen(w, "perfectFinishPopup", menu.perfectFinishPopupManager?.GameObject);
-            Screen(w, "cardStore", menu.cardStoreManager?.GameObject);
-            Screen(w, "bgStore", menu.bgStoreManager?.GameObject);
         }
         w.WriteEndArray();
+        var top = menu?.Screens.Top ?? "";
+        w.WriteString("topScreen", top);
+        // Only the screen on top takes touches; the top bar goes with it.
+        w.WriteStartArray("inputScreens");
+        if (top != "")
+        {
+            w.WriteStringValue(top);
+        }
+        w.WriteEndArray();
+        w.WriteString("pressHeldBy", (menu?.Presses.Holder as ButtonManager)?.GameObject.Name ?? "");
 
         w.WriteStartArray("buttons");
         foreach (var button in scene.FindAll<ButtonManager>())
@@ -46,7 +47,9 @@ internal static class MenuStateWriter
             w.WriteStartObject();
             w.WriteString("name", button.GameObject.Name);
             w.WriteBoolean("shown", button.GameObject.ActiveInHierarchy);
-            w.WriteBoolean("touchable", area is not null && area.Enabled && area.IsTouchable);
+            w.WriteBoolean("touchable", area is not null && area.Enabled && area.IsTouchable
+                && menu?.Screens.TakesInput(button.GameObject) != false);
+            w.WriteString("screen", menu?.Screens.ScreenOf(button.GameObject) ?? "");
             w.WriteNumber("x", Math.Round(p.X, 4));
             w.WriteNumber("y", Math.Round(p.Y, 4));
             w.WriteEndObject();
@@ -96,13 +99,5 @@ internal static class MenuStateWriter
             w.WriteStringValue(link);
         }
         w.WriteEndArray();
-    }
-
-    private static void Screen(Utf8JsonWriter w, string name, GameObject? obj)
-    {
-        if (obj is { ActiveInHierarchy: true })
-        {
-            w.WriteStringValue(name);
-        }
     }
 }

@@ -9,9 +9,6 @@ public sealed class ScreenFlowTests
 {
     private const string Online = """{"network": "online"}""";
 
-    /// <summary>Ends on a hand of exactly 10: a perfect finish.</summary>
-    private static readonly FormationData EvenOut = Fixtures.Formation("evenOut", (1, 2, [2]), (2, -2, []));
-
     /// <summary>Offered before, with <paramref name="gamesPlayed"/> counted: the offer comes when the count passes 10.</summary>
     private static string DueForRating(int gamesPlayed) => $$""", "ratePopupShown": 1, "gamesPlayed": {{gamesPlayed}}""";
 
@@ -28,7 +25,7 @@ public sealed class ScreenFlowTests
     public void A_perfect_finish_comes_first_then_the_chest_room_then_the_success_popup_without_a_rating_offer()
     {
         // Level 3 keeps the authored values; a rating offer is due at the next plain success.
-        using var d = Game(3, """, "noOfKeysCollected": 3""" + DueForRating(10), EvenOut);
+        using var d = Game(3, """, "noOfKeysCollected": 3""" + DueForRating(10), MenuDriver.EvenOut);
         d.ClearLevel();
         Assert.Contains("perfectFinishPopup", d.Screens());
         Assert.False(d.ButtonShown("OpenSettingsPopup"));
