@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Tenhand.Core;
 using Tenhand.Engine;
+using Tenhand.Localisation;
 using Tenhand.Menus;
 
 namespace Tenhand.Meta;
@@ -79,7 +81,9 @@ public sealed class CollectionManager : Component
             icon.Name = rewards[r].ToString();
             if (r < rewardAmounts.Length)
             {
-                rewardAmounts[r].Text = "x" + CollectionItems.rewardAmounts[collectionNo][r];
+                var amount = rewardAmounts[r];
+                var field = amount.GameObject.GetComponent<TextLocalizerUI>() ?? TextLocalizerUI.Attach(amount, "reward_count", updatedInternally: true);
+                field.UpdateTextField(CollectionItems.rewardAmounts[collectionNo][r].ToString(CultureInfo.InvariantCulture));
             }
         }
         claimButton = GameObject.GetComponentInChildren<ButtonManager>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tenhand.Engine;
+using Tenhand.Localisation;
 
 namespace Tenhand.Platform;
 
@@ -14,9 +15,6 @@ public sealed class VideoOverlay : Component
 {
     /// <summary>World depth of the layer: nearer the viewer than the dark fade layer, just short of the camera.</summary>
     public const float Depth = -9.5f;
-
-    /// <summary>Shown while a video plays.</summary>
-    public const string Title = "Your video is playing";
 
     private const int Order = 5000;
     private const double TimeEpsilon = 1e-6;
@@ -32,6 +30,8 @@ public sealed class VideoOverlay : Component
     private GameObject? _close;
     private GameObject? _fill;
     private TextRenderer? _countdown;
+    private TextLocalizerUI? _countdownField;
+    private int _shownSeconds = -1;
     private double _startedAt;
     private float _duration;
 
@@ -66,6 +66,7 @@ public sealed class VideoOverlay : Component
         IsPlaying = true;
         _duration = seconds;
         _startedAt = Scene.Time;
+        _shownSeconds = -1;
         Layout();
         GameObject.SetActive(true);
         Animate();
@@ -137,7 +138,12 @@ public sealed class VideoOverlay : Component
     {
         var remaining = Remaining;
         var seconds = (int)Math.Ceiling(remaining - TimeEpsilon);
-        _countdown!.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        // The text changes once a second; rebuilding it every frame would allocate for nothing.
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _countdownField!.UpdateTextField(seconds.ToString(CultureInfo.InvariantCulture));
+        }
         var progress = _duration > 0f ? Math.Clamp(1f - remaining / _duration, 0f, 1f) : 1f;
         _fill!.LocalScale = new Vector3(progress, 1f, 1f);
         _fill.LocalPosition = new Vector3(-BarWidth * 0.5f * (1f - progress), 0f, -0.001f);
@@ -194,27 +200,29 @@ public sealed class VideoOverlay : Component
         {
             _shapes.Add(Sprite("Shape" + i, _panel, "ui/white", new Vector2(0.9f, 1.26f), Vector3.Zero, Order + 3 + i, ShapeInks[i]));
         }
-        Text("Title", _panel, Title, new Vector3(0f, 1.75f, -0.02f), 0.36f, Color.White);
-        Text("Tagline", _panel, "Ten cards, one hand", new Vector3(0f, -1.7f, -0.02f), 0.26f, Color.White.WithAlpha(0.8f));
+        TextLocalizerUI.Attach(Text("Title", _panel, new Vector3(0f, 1.75f, -0.02f), 0.36f, Color.White), "video_playing");
 
         var bar = root.Scene.Create("Progress", root);
         bar.LocalPosition = new Vector3(0f, -2.6f, -0.02f);
         Sprite("Track", bar, "ui/white", new Vector2(BarWidth, 0.12f), Vector3.Zero, Order + 8, Color.White.WithAlpha(0.2f));
         _fill = Sprite("Fill", bar, "ui/white", new Vector2(BarWidth, 0.12f), new Vector3(0f, 0f, -0.001f), Order + 9, ShapeInks[1]);
-        _countdown = Text("Countdown", root, "", new Vector3(0f, -3.05f, -0.02f), 0.3f, Color.White);
+        _countdown = Text("Countdown", root, new Vector3(0f, -3.05f, -0.02f), 0.3f, Color.White);
+        _countdownField = TextLocalizerUI.Attach(_countdown, "video_reward_in", updatedInternally: true);
 
         _close = root.Scene.Create("CloseButton", root);
         _close.AddComponent<TouchArea>().Size = new Vector2(1.3f, 0.62f);
         Sprite("Look", _close, "ui/white", new Vector2(1.3f, 0.62f), Vector3.Zero, Order + 20, Color.White.WithAlpha(0.18f));
-        Text("Label", _close, "Close", new Vector3(0f, 0f, -0.001f), 0.3f, Color.White).SortingOrder = Order + 21;
+        var close = Text("Label", _close, new Vector3(0f, 0f, -0.001f), 0.3f, Color.White);
+        close.SortingOrder = Order + 21;
+        TextLocalizerUI.Attach(close, "close");
     }
 
     private GameObject Sprite(string name, GameObject parent, string sprite, Vector2 size, Vector3 local, int order, Color color) =>
         Scene.CreateSprite(name, parent, sprite, size, local, order, color);
 
-    private TextRenderer Text(string name, GameObject parent, string text, Vector3 local, float size, Color color)
+    private TextRenderer Text(string name, GameObject parent, Vector3 local, float size, Color color)
     {
-        var t = Scene.CreateText(name, parent, local, size, color, text);
+        var t = Scene.CreateText(name, parent, local, size, color);
         t.SortingOrder = Order + 10;
         return t;
     }

@@ -66,8 +66,8 @@ public sealed class AdvertisementClientTests
     }
 
     [Theory]
-    [InlineData(2.0, QXRewardedAdResult.Skipped, "Reward in 3 s")]
-    [InlineData(null, QXRewardedAdResult.Finished, "Reward in 1 s")]
+    [InlineData(2.0, QXRewardedAdResult.Skipped, "Reward in: 3 s")]
+    [InlineData(null, QXRewardedAdResult.Finished, "Reward in: 1 s")]
     public void The_overlay_plays_five_seconds_with_a_countdown_and_its_close_button_skips(double? closeAfter, QXRewardedAdResult expected, string lastCountdown)
     {
         using var f = new AdFixture().WithVideoReady();
@@ -83,7 +83,7 @@ public sealed class AdvertisementClientTests
         AdManager.ShowAd();
         Assert.True(overlay.GameObject.ActiveInHierarchy);
         Assert.Equal(VideoOverlay.Depth, overlay.GameObject.Position.Z, 3);
-        Assert.Equal("Reward in 5 s", overlay.CountdownText);
+        Assert.Equal("Reward in: 5 s", overlay.CountdownText);
         var countdown = overlay.CountdownText;
         if (closeAfter is { } seconds)
         {

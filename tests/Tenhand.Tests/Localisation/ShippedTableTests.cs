@@ -56,22 +56,70 @@ public sealed partial class ShippedTableTests
     }
 
     [Fact]
-    public void Every_text_has_a_glyph_in_its_language_font_group()
+    public void Every_text_keeps_the_placeholders_and_doubled_braces_of_English()
+    {
+        var wrong = Rows
+            .SelectMany(r => Enumerable.Range(2, 29).Where(c => !Braces(r[c]).SequenceEqual(Braces(r[1])))
+                .Select(c => $"{r[0]} in {LanguageCodes.Code((Language)c)}: {r[c]}"))
+            .ToList();
+        Assert.Empty(wrong);
+    }
+
+    // A column still being translated is a copy of English (all but its name); once a language differs anywhere, every
+    // text must be its own, apart from the few words a language really shares with English.
+    [Fact]
+    public void A_translated_column_keeps_no_more_than_a_few_English_texts()
+    {
+        const int SharedWords = 3;
+        foreach (var column in Enumerable.Range(2, 29))
+        {
+            var texts = Rows.Where(r => r[0] != "language_name").ToList();
+            if (texts.All(r => r[column] == r[1]))
+            {
+                continue;
+            }
+            var copies = texts.Where(r => r[column] == r[1] && Letters(r[1]) > 3).Select(r => r[0]).ToList();
+            Assert.True(copies.Count <= SharedWords,
+                $"{LanguageCodes.Code((Language)column)} still reads English in {string.Join(" ", copies)}");
+        }
+    }
+
+    // The group's own font draws the text; only what the Latin font has (digits, signs, a Latin name) may come
+    // from it instead. A character found further down the chain would be drawn in another language's forms.
+    [Fact]
+    public void Every_character_has_a_glyph_in_its_language_font_group()
     {
         using var fonts = new FontLibrary(DesktopFixture.FontDirectory);
-        foreach (var row in Rows)
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var bold in new[] { false, true })
         {
-            for (var column = 1; column <= 30; column++)
+            var latin = fonts.Chain((int)Fonts.lt, bold)[0].Face;
+            foreach (var row in Rows)
             {
-                var group = (int)LanguageFonts.FontFor((Language)column);
-                foreach (var rune in row[column].EnumerateRunes())
+                for (var column = 1; column <= 30; column++)
                 {
-                    Assert.True(Rune.IsWhiteSpace(rune) || fonts.Resolve(group, bold: true, rune.Value) is not null,
-                        $"{row[0]} in {(Language)column}: no glyph for U+{rune.Value:X4}");
+                    var group = (int)LanguageFonts.FontFor((Language)column);
+                    var own = fonts.Chain(group, bold)[0].Face;
+                    foreach (var rune in row[column].EnumerateRunes())
+                    {
+                        if (!Rune.IsWhiteSpace(rune)
+                            && (fonts.Resolve(group, bold, rune.Value) is not { } slot || (slot.Face != own && slot.Face != latin)))
+                        {
+                            missing.Add($"{(Fonts)group} {(bold ? "bold" : "regular")}: U+{rune.Value:X4} {rune} ({row[0]})");
+                        }
+                    }
                 }
             }
         }
+        Assert.Empty(missing);
     }
+
+    private static IEnumerable<string> Braces(string text) => BraceRun().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal);
+
+    private static int Letters(string text) => TextPattern.Fill(text, "").Count(char.IsLetter);
+
+    [GeneratedRegex(@"\{+\d*\}+|\{\{|\}\}")]
+    private static partial Regex BraceRun();
 
     [GeneratedRegex("""(?:TextLocalizerUI\.Attach\([^,;]+,\s*|\bkey\s*=\s*)"(?<key>[^"]+)" """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex UsedKey();
