@@ -27,23 +27,51 @@ public sealed class Device
     /// <summary>Answers <see cref="NetworkReachable"/> by asking <paramref name="query"/> each time.</summary>
     public void QueryNetworkWith(Func<bool> query) => _network = query;
 
-    /// <summary>The process locale as a culture name; LANG-style variables win over the .NET culture when set.</summary>
-    public static string DetectLanguage()
+    /// <summary>The process locale as a culture name; the locale variables win over the .NET culture when set.</summary>
+    public static string DetectLanguage() =>
+        LanguageFromEnvironment(Environment.GetEnvironmentVariable) is { } code
+            ? code
+            : System.Globalization.CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "en-US";
+
+    /// <summary>
+    /// The culture name the locale variables give, read as gettext reads them: the first entry of the colon list in
+    /// LANGUAGE, unless the locale itself (LC_ALL, else LC_MESSAGES, else LANG) is the C or POSIX one; then the
+    /// first of LC_ALL, LC_MESSAGES and LANG that names a language. Null when none does.
+    /// </summary>
+    public static string? LanguageFromEnvironment(Func<string, string?> variable)
     {
-        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        string? locale = null;
+        foreach (var name in LocaleVariables)
         {
-            var value = Environment.GetEnvironmentVariable(variable);
-            if (string.IsNullOrEmpty(value) || value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal))
+            if (variable(name) is { Length: > 0 } value)
             {
-                continue;
+                locale = value;
+                break;
             }
-            var code = value.Split('.', '@')[0].Replace('_', '-');
-            if (code.Length >= 2)
+        }
+        if (locale is not null && !IsPlainLocale(locale) && variable("LANGUAGE") is { Length: > 0 } list
+            && CultureName(list.Split(':')[0]) is { } first)
+        {
+            return first;
+        }
+        foreach (var name in LocaleVariables)
+        {
+            if (variable(name) is { Length: > 0 } value && !IsPlainLocale(value) && CultureName(value) is { } code)
             {
                 return code;
             }
         }
-        var name = System.Globalization.CultureInfo.CurrentUICulture.Name;
-        return string.IsNullOrEmpty(name) ? "en-US" : name;
+        return null;
+    }
+
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    private static bool IsPlainLocale(string locale) => locale is "C" or "POSIX" || locale.StartsWith("C.", StringComparison.Ordinal);
+
+    // "pt_BR.UTF-8@euro" names "pt-BR".
+    private static string? CultureName(string entry)
+    {
+        var code = entry.Split('.', '@')[0].Replace('_', '-');
+        return code.Length >= 2 ? code : null;
     }
 }
