@@ -15,6 +15,9 @@ public sealed class Device
     /// <summary>Language of the system as a culture name such as "en-US"; from the process locale by default.</summary>
     public string SystemLanguage { get; set; } = DetectLanguage();
 
+    /// <summary>A language code the run was told to play in instead of the stored one (never stored), or null.</summary>
+    public string? RunLanguage { get; set; }
+
     private Func<bool> _network = static () => true;
 
     /// <summary>Whether the network is reachable now; setting it fixes the answer, as a test or a setting may.</summary>

@@ -12,6 +12,7 @@ public sealed record CommandLine
           --window WxH          window size in pixels at start, e.g. 540x960 (it also decides the device class)
           --headless            run without a window, advancing 1/60 s per frame
           --clock ISO-8601      start the game clock at this instant; it then advances with game time
+          --lang CODE           play this run in the language CODE (e.g. de-DE) without storing it
           --screenshot FILE     draw --frames N frames in the window, save a PNG of it to FILE and exit
           --frames N            number of frames to run before exiting
           --stdio               read line-protocol commands from standard input, answer on standard output
@@ -39,6 +40,9 @@ public sealed record CommandLine
 
     /// <summary>--clock.</summary>
     public DateTime? Clock { get; init; }
+
+    /// <summary>--lang: the language code of this run, or null for the stored one.</summary>
+    public string? Language { get; init; }
 
     /// <summary>--screenshot.</summary>
     public string? Screenshot { get; init; }
@@ -164,6 +168,14 @@ public sealed record CommandLine
                         break;
                     case "--clock":
                         result = result with { Clock = ParseClock(Value()) };
+                        break;
+                    case "--lang":
+                        var lang = Value();
+                        if (!Localisation.LanguageCodes.IsCode(lang))
+                        {
+                            throw new FormatException($"--lang: the game has no language '{lang}'; it has {string.Join(" ", Localisation.LanguageCodes.All)}");
+                        }
+                        result = result with { Language = lang };
                         break;
                     case "--screenshot":
                         result = result with { Screenshot = Value() };

@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>The instant the game clock starts at, or null for the system clock.</summary>
     public DateTime? Clock { get; init; }
 
+    /// <summary>The language code this run plays in instead of the stored one, or null.</summary>
+    public string? Language { get; init; }
+
     /// <summary>No window: nothing is drawn and no browser is started.</summary>
     public bool Headless { get; init; }
 }

@@ -54,6 +54,7 @@ internal static class Program
             ScreenHeight = line.Height,
             Clock = line.Clock,
             Headless = line.Headless,
+            Language = line.Language,
         };
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {

@@ -26,6 +26,7 @@ public sealed class TenhandGame
         var platform = new Engine.Platform(prefs, new TextResources(options.AssetsDir));
         platform.Device.ScreenWidth = options.ScreenWidth;
         platform.Device.ScreenHeight = options.ScreenHeight;
+        platform.Device.RunLanguage = options.Language;
         platform.Links.LaunchBrowser = !options.Headless;
         Scene = new Scene(platform);
         Scene.Camera.ScreenWidth = options.ScreenWidth;

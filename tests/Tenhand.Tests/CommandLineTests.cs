@@ -19,6 +19,10 @@ public class CommandLineTests
     [InlineData(new[] { "--bench-startup", "1001" }, "--bench-startup")]
     [InlineData(new[] { "--bare-window" }, "needs a value")]
     [InlineData(new[] { "--stdio", "--report-peak-memory" }, "--report-peak-memory")]
+    [InlineData(new[] { "--lang", "tr-TR" }, "'tr-TR'")]
+    [InlineData(new[] { "--lang", "de-de" }, "'de-de'")]
+    [InlineData(new[] { "--lang", "de" }, "'de'")]
+    [InlineData(new[] { "--lang" }, "needs a value")]
     public void Bad_arguments_give_a_one_line_reason(string[] args, string mentions)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -29,9 +33,11 @@ public class CommandLineTests
     [Fact]
     public void Good_arguments_parse()
     {
-        var line = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "1000x1900", "--clock", "2026-03-01T08:15:00Z", "--screenshot", "s.png"], out var error);
+        var line = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "1000x1900", "--clock", "2026-03-01T08:15:00Z", "--screenshot", "s.png",
+            "--lang", "fa-IR"], out var error);
         Assert.Null(error);
         Assert.NotNull(line);
+        Assert.Equal("fa-IR", line.Language);
         Assert.Equal((1000, 1900), (line.Width, line.Height));
         Assert.Equal(new DateTime(2026, 3, 1, 8, 15, 0), line.Clock);
         Assert.Equal(60, line.Frames);

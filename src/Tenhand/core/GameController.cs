@@ -106,11 +106,13 @@ public sealed class GameController : Component
         Scene.TargetFrameRate = 100;
 
         CheckSavedState();
-        if (!firstTutorialShown)
+        // A language given for this run leaves the stored one alone, the first-start choice included.
+        var runLanguage = device.RunLanguage;
+        if (!firstTutorialShown && runLanguage is null)
         {
             DetectSystemLanguage();
         }
-        LoadActiveLanguage();
+        LoadActiveLanguage(runLanguage);
         BuildItemStates();
         LoadCollections();
         if (!firstTutorialShown)
@@ -295,11 +297,19 @@ public sealed class GameController : Component
         Prefs.Save();
     }
 
-    // Starts the run's localisation on its store and texts, then loads the stored language's texts.
-    private void LoadActiveLanguage()
+    // Starts the run's localisation on its store and texts, then loads the texts of the run's language or else
+    // of the stored one.
+    private void LoadActiveLanguage(string? runLanguage)
     {
         Localisation.LocalizationManager.StartRun(Prefs, Scene.Platform.TextResources);
-        Localisation.LocalizationManager.GetActiveLanguage();
+        if (runLanguage is null)
+        {
+            Localisation.LocalizationManager.GetActiveLanguage();
+        }
+        else
+        {
+            Localisation.LocalizationManager.UseForThisRun(Localisation.LanguageCodes.FromCode(runLanguage));
+        }
     }
 
     // Builds the store's item states and locked lists, card sets then backgrounds, on this run's store, shared

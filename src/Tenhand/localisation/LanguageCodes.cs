@@ -18,6 +18,12 @@ public static class LanguageCodes
     public static string Code(Language language) =>
         language > Language.None && language < Language.noOfLanguages ? Codes[(int)language] : Default;
 
+    /// <summary>The 30 codes in language order, English first.</summary>
+    public static IReadOnlyList<string> All { get; } = Codes[1..];
+
+    /// <summary>True when <paramref name="code"/> is exactly the code of one of the languages.</summary>
+    public static bool IsCode(string? code) => code is not null && Array.IndexOf(Codes, code, 1) >= 1;
+
     /// <summary>
     /// The language whose code equals <paramref name="code"/> exactly, letter case included; English for anything
     /// else, so that a damaged or foreign value still gives a readable screen.

@@ -65,6 +65,14 @@ public static class LocalizationManager
         Init();
     }
 
+    /// <summary>Makes <paramref name="lang"/> active and loads its texts without storing it: a language given for
+    /// one run only.</summary>
+    public static void UseForThisRun(Language lang)
+    {
+        activeLanguage = lang;
+        Init();
+    }
+
     /// <summary>Loads the table again and replaces the texts with the active language's column.</summary>
     public static void Init()
     {

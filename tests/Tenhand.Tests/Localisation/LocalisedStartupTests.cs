@@ -15,13 +15,13 @@ public sealed class LocalisedStartupTests : IDisposable
         _dir.Dispose();
     }
 
-    private TenhandGame StartGame(string systemLanguage, string? prefs = null)
+    private TenhandGame StartGame(string systemLanguage, string? prefs = null, string? runLanguage = null)
     {
         if (prefs is not null)
         {
             File.WriteAllText(_dir.File("prefs.json"), prefs);
         }
-        var game = new TenhandGame(new GameOptions { DataDir = _dir.Path, Headless = true });
+        var game = new TenhandGame(new GameOptions { DataDir = _dir.Path, Headless = true, Language = runLanguage });
         game.Scene.Platform.Device.SystemLanguage = systemLanguage;
         game.Start();
         for (var i = 0; i < 3; i++)
@@ -31,8 +31,9 @@ public sealed class LocalisedStartupTests : IDisposable
         return game;
     }
 
-    private string StoredLanguage() =>
-        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(_dir.File("prefs.json")))!["activeLanguage"].GetString()!;
+    private string? StoredLanguage() =>
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(_dir.File("prefs.json")))!
+            .TryGetValue("activeLanguage", out var code) ? code.GetString() : null;
 
     [Theory]
     [InlineData("cs-CZ", null, "cs-CZ", Language.Czech)]
@@ -46,6 +47,22 @@ public sealed class LocalisedStartupTests : IDisposable
 
         Assert.Equal(stored, StoredLanguage());
         Assert.Equal(active, LocalizationManager.activeLanguage);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("""{"activeLanguage": "de-DE"}""", "de-DE")]
+    [InlineData("""{"activeLanguage": "de-DE", "firstTutorialShown": 1}""", "de-DE")]
+    public void A_language_given_for_the_run_is_played_but_stored_only_when_chosen_in_the_settings(string? prefs, string? stored)
+    {
+        StartGame("cs-CZ", prefs, runLanguage: "ja-JP");
+
+        Assert.Equal(Language.Japanese, LocalizationManager.activeLanguage);
+        Assert.Equal(stored, StoredLanguage());
+
+        LocalizationManager.NextLanguage();
+
+        Assert.Equal("ko-KR", StoredLanguage());
     }
 
     [Fact]
