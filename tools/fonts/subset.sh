@@ -1,7 +1,7 @@
 #!/bin/sh
 # Rebuilds assets/fonts from the Noto fonts of the Debian packages fonts-noto-core and fonts-noto-cjk.
 # The CJK collections are split into one face per language and cut down to the characters the game can
-# show: the common national character sets, ASCII, CJK punctuation and whatever the localisation table uses.
+# show (see the character lists below), so run it again whenever the localisation table changes.
 # Needs python3-fonttools. Usage: tools/fonts/subset.sh [output-dir]
 set -eu
 
@@ -22,24 +22,13 @@ for name in NotoSans NotoSansArabic NotoSansDevanagari NotoSansThai; do
     done
 done
 
-# Character lists, one file per language, as text for pyftsubset --text-file.
+# Character lists, one file per language, as text for pyftsubset --text-file. Each CJK face keeps only what
+# the game can show: ASCII, CJK punctuation, full-width forms, a few signs, the kana for Japanese, and every
+# character of the localisation table (all columns, so a name written in another script still renders).
 "$PY" - "$WORK" "$ROOT/assets/localisation" <<'PYEOF'
 import glob, os, sys
 
 work, loc = sys.argv[1], sys.argv[2]
-
-def euc(codec, first, last, lead_from=0xB0):
-    out = []
-    for lead in range(first >> 8, (last >> 8) + 1):
-        for trail in range(0xA1, 0xFF):
-            code = (lead << 8) | trail
-            if code < first or code > last:
-                continue
-            try:
-                out.append(bytes([lead, trail]).decode(codec))
-            except UnicodeDecodeError:
-                pass
-    return out
 
 common = [chr(c) for c in range(0x20, 0x7F)]
 common += [chr(c) for c in range(0x3000, 0x3040)]  # CJK symbols and punctuation
@@ -51,15 +40,10 @@ for path in sorted(glob.glob(os.path.join(loc, "*.csv"))):
     with open(path, encoding="utf-8") as f:
         localised += [ch for ch in f.read() if ch >= " "]
 
-sets = {
-    "zh": euc("gb2312", 0xB0A1, 0xD7FE),
-    "ja": [chr(c) for c in range(0x3041, 0x3097)] + [chr(c) for c in range(0x30A1, 0x30FB)]
-          + list("\u30fc\u30fd\u30fe\u309d\u309e") + euc("euc_jp", 0xB0A1, 0xCFD3),
-    "ko": euc("euc_kr", 0xB0A1, 0xC8FE),
-}
-for lang, chars in sets.items():
+kana = [chr(c) for c in range(0x3041, 0x3097)] + [chr(c) for c in range(0x30A1, 0x3100)]
+for lang, own in {"zh": [], "ja": kana, "ko": []}.items():
     with open(os.path.join(work, lang + ".txt"), "w", encoding="utf-8") as f:
-        f.write("".join(sorted(set(chars + common + localised))))
+        f.write("".join(sorted(set(own + common + localised))))
 PYEOF
 
 # Face numbers inside the Noto Sans CJK collections: 0 JP, 1 KR, 2 SC.

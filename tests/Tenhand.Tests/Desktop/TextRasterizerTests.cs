@@ -21,8 +21,8 @@ public sealed class TextRasterizerTests : IDisposable
         { Fonts.fa, "سطح ۱۲ پیروزی گچ ژ" },
         { Fonts.hi, "स्तर १२ क्षत्रिय श्री" },
         { Fonts.th, "ระดับ 12 เริ่มเกม น้ำ" },
-        { Fonts.ja, "レベル12 ゲームを始める 漢字" },
-        { Fonts.ko, "레벨 12 게임 시작" },
+        { Fonts.ja, "レベル12 ゲームをプレイ 宝箱ルーム 次へ" },
+        { Fonts.ko, "레벨 12 게임 플레이 상점" },
         { Fonts.zh, "第12关 开始游戏" },
     };
 

@@ -70,12 +70,12 @@ public sealed class LocalisedStartupTests : IDisposable
     {
         StartGame("cs-CZ");
         var label = BoardController.instance!.levelNo!;
-        Assert.Equal("Level 1", label.Text);
+        Assert.Equal("Úroveň 1", label.Text);
         Assert.Equal((int)Fonts.lt_ext, label.FontGroup);
 
         LocalizationManager.ChangeActiveLanguage(Language.Russian);
 
-        Assert.Equal("Level 1", label.Text);
+        Assert.Equal("Уровень 1", label.Text);
         Assert.Equal((int)Fonts.ru, label.FontGroup);
         Assert.Equal("ru-RU", StoredLanguage());
     }
