@@ -32,6 +32,28 @@ public sealed class CSVLoader
     /// </summary>
     public Dictionary<string, string> GetDictionaryValues(int attributeID) => Parse(csvFile, attributeID);
 
+    /// <summary>
+    /// The fields of the first line after the header whose key is <paramref name="key"/>, the key first, so that
+    /// field k is the text of language k; null when no line has the key.
+    /// </summary>
+    public static string[]? Row(string? text, string key)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        var lines = text.Split(lineSeperator);
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var fields = lines[i].Split(fieldSeperator);
+            if (fields[0] == key)
+            {
+                return fields;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The same reading over a text already in hand; null or a header alone gives an empty dictionary.</summary>
     public static Dictionary<string, string> Parse(string? text, int attributeID)
     {

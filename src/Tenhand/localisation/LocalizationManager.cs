@@ -65,6 +65,27 @@ public static class LocalizationManager
         Init();
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/> in every language, indexed by language value (slot 0 is the key); a
+    /// language the key's line is too short for gets null. Null when the table or the key is missing.
+    /// </summary>
+    public static string?[]? TextsInEveryLanguage(string key)
+    {
+        if (_resources is null)
+        {
+            return null;
+        }
+        var loader = new CSVLoader(_resources);
+        loader.LoadCSV(TableName);
+        if (CSVLoader.Row(loader.csvFile, key) is not { } row)
+        {
+            return null;
+        }
+        var texts = new string?[(int)Language.noOfLanguages];
+        Array.Copy(row, texts, Math.Min(row.Length, texts.Length));
+        return texts;
+    }
+
     /// <summary>Makes <paramref name="lang"/> active and loads its texts without storing it: a language given for
     /// one run only.</summary>
     public static void UseForThisRun(Language lang)

@@ -139,6 +139,7 @@ internal static class OfferPopupBuilder
         manager.vibrationButton = row;
         manager.haptic_off_image = offLook;
 
+        LanguageDropdownBuilder.Build(scene, popup, new Vector3(0f, 1.3f, -0.02f), new Vector2(5.6f, 6f));
         var language = MenuWidgets.Button(scene, popup, "ChangeLanguage", nameof(MenuController.ChangeLanguage),
             new Vector3(0f, -0.9f, -0.02f), new Vector2(3.6f, 0.9f), "ui/buttonBlue", "language_name", "ui/iconGlobe", 0.34f);
         language.actsOnEveryTap = true;

@@ -17,6 +17,11 @@ internal static class MenuCommands
         var name = CommandArgs.Text(root, "name");
         var target = (GameObject?)FindButton(scene, name)?.GameObject ?? FindControl(scene, name)?.GameObject
             ?? throw new ProtocolException($"there is no button named \"{name}\"");
+        // An option of an open drop-down is scrolled into view first, as a player would.
+        foreach (var dropdown in scene.FindAll<LanguageDropdown>())
+        {
+            dropdown.Reveal(target);
+        }
         var area = target.GetComponent<ButtonManager>()?.coll ?? target.GetComponent<TouchArea>();
         var centre = area is null ? target.Position : area.GameObject.Position + new Vector3(area.Offset, 0f);
         var screen = scene.Camera.WorldToScreen(centre);

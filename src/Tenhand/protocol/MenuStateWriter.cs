@@ -85,7 +85,7 @@ internal static class MenuStateWriter
         w.WriteNumber("activeCardSetNo", StoreItems.activeCardSetNo);
         w.WriteNumber("activeBgNo", StoreItems.activeBgNo);
         w.WriteBoolean("useHaptics", Core.GameController.instance?.useHaptics ?? true);
-        w.WriteString("language", Localisation.LanguageCodes.Code(Localisation.LocalizationManager.activeLanguage));
+        LanguageStateWriter.Write(w, scene);
         w.WriteStartObject("rating");
         var game = Core.GameController.instance;
         w.WriteBoolean("rated", game?.rated ?? false);
