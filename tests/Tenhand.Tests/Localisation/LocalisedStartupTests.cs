@@ -1,3 +1,4 @@
+using Tenhand.Engine;
 using System.Text.Json;
 using Tenhand.Board;
 using Tenhand.Localisation;
@@ -78,5 +79,21 @@ public sealed class LocalisedStartupTests : IDisposable
         Assert.Equal("Уровень 1", label.Text);
         Assert.Equal((int)Fonts.ru, label.FontGroup);
         Assert.Equal("ru-RU", StoredLanguage());
+    }
+
+    [Fact]
+    public void The_video_overlay_speaks_the_active_language()
+    {
+        var game = StartGame("ru-RU");
+        var overlay = game.Scene.FindAll<Tenhand.Platform.VideoOverlay>().Single();
+
+        overlay.Play(5f);
+        game.Step(1f / 60f);
+
+        Assert.Equal("Награда через: 5 с", overlay.CountdownText);
+        Assert.Equal("Идёт видео", overlay.Advert.FindChild("Title")!.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal("Закрыть", overlay.CloseButton.FindChild("Label")!.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal((int)Fonts.ru, overlay.CloseButton.FindChild("Label")!.GetComponent<TextRenderer>()!.FontGroup);
+        overlay.Close();
     }
 }
