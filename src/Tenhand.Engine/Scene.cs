@@ -208,6 +208,7 @@ public sealed class Scene
             Input.UpdateOverlaps();
             Scheduler.Run();
             Sequences.Run();
+            _components.RunLateUpdates();
         }
         finally
         {
