@@ -47,6 +47,7 @@ internal static class MenuStateWriter
             w.WriteString("name", button.GameObject.Name);
             w.WriteBoolean("shown", button.GameObject.ActiveInHierarchy);
             w.WriteBoolean("touchable", area is not null && area.Enabled && area.IsTouchable);
+            w.WriteString("label", Label(button));
             w.WriteNumber("x", Math.Round(p.X, 4));
             w.WriteNumber("y", Math.Round(p.Y, 4));
             w.WriteEndObject();
@@ -65,6 +66,7 @@ internal static class MenuStateWriter
         w.WriteString("itemToUnlock", offer);
         w.WriteBoolean("gemCounterShown", menu?.totalGemCount is { ActiveInHierarchy: true });
         w.WriteString("gemCounterText", menu?.totalGemCountText?.Text ?? "");
+        w.WriteString("successPopupGems", Shown(menu?.gameEndPopupManager?.currentGemCountText));
         w.WriteStartObject("pendingRewards");
         if (menu is not null)
         {
@@ -97,6 +99,13 @@ internal static class MenuStateWriter
         }
         w.WriteEndArray();
     }
+
+    /// <summary>The label a button shows; "" when it has none or it is hidden.</summary>
+    private static string Label(ButtonManager button) => Shown(button.buttonObject?.FindChild("Label")?.GetComponent<TextRenderer>());
+
+    /// <summary>What a text field shows: its text while it is drawn, else "".</summary>
+    internal static string Shown(TextRenderer? text) =>
+        text is { Enabled: true, GameObject.ActiveInHierarchy: true } ? text.Text : "";
 
     private static void Screen(Utf8JsonWriter w, string name, GameObject? obj)
     {

@@ -7,10 +7,9 @@ namespace Tenhand.Tests.Menus;
 [Collection("Game")]
 public sealed class ScreenFlowTests
 {
-    private const string Online = """{"network": "online"}""";
+    private const string Online = MenuDriver.Online;
 
-    /// <summary>Ends on a hand of exactly 10: a perfect finish.</summary>
-    private static readonly FormationData EvenOut = Fixtures.Formation("evenOut", (1, 2, [2]), (2, -2, []));
+    private static readonly FormationData EvenOut = MenuDriver.EvenOut;
 
     /// <summary>Offered before, with <paramref name="gamesPlayed"/> counted: the offer comes when the count passes 10.</summary>
     private static string DueForRating(int gamesPlayed) => $$""", "ratePopupShown": 1, "gamesPlayed": {{gamesPlayed}}""";
