@@ -107,7 +107,10 @@ public sealed class TextsWithTheirObjectsTests
                 w.Press(d, "OpenSettingsPopup", 60);
                 w.Press(d, "CloseSettingsPopup", 60);
                 w.Press(d, "OpenStorePopup", 60);
-                w.Expect("button Play");
+                w.Press(d, "BgTab", 60);
+                w.Press(d, "CloseStorePopup", 60);
+                w.Press(d, "OpenCollectionsPopup", 60);
+                w.Expect("button Play", "button CloseSettingsPopup", "button CardSetTab", "button CloseStorePopup");
                 break;
         }
         return d;
