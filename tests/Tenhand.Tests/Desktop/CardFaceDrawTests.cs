@@ -26,13 +26,19 @@ public sealed class CardFaceDrawTests
         { "deal of the ring at level 20", 20, float.NaN },
         { "deal and a card uncovered in play, upright", 2, 0f },
         { "deal and a card uncovered in play, rolled", 2, 35f },
+        // The peek turns the hidden cards by a tween rather than a flip; level 3 keeps the authored values.
+        { "peek of see the future", 3, float.NaN },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
     public void A_turning_card_shows_its_number_over_its_face_from_the_first_frame(string turn, int level, float roll)
     {
-        var d = new GameDriver(Fixtures.Prefs(level), Fixtures.NoSpecials, Clock);
+        var peek = turn.StartsWith("peek", StringComparison.Ordinal);
+        var d = peek
+            ? new GameDriver(Fixtures.Prefs(level, 0, """, "rated": 1, "seeFutureBonusCount": 1"""), Fixtures.NoSpecials, Clock)
+                .WithFormations(SeeFuture.SeeFutureDriving.Peekable)
+            : new GameDriver(Fixtures.Prefs(level), Fixtures.NoSpecials, Clock);
         if (!float.IsNaN(roll))
         {
             d.WithFormations(Tilted(roll));
@@ -65,17 +71,29 @@ public sealed class CardFaceDrawTests
                 faces.Add(card.cardId);
             }
             // Once the deal has settled, the two cards on card 1 are played so that it turns up.
-            if (level == 2 && !played && frame == 60 * 3)
+            if (!played && frame == 60 * 4 && (level == 2 || peek))
             {
                 played = true;
-                d.Tap(2);
-                d.Tap(3);
+                if (peek)
+                {
+                    Assert.True(Menus.MenuDriver.TapButton(d, SeeFuture.SeeFutureDriving.ButtonName));
+                }
+                else
+                {
+                    d.Tap(2);
+                    d.Tap(3);
+                }
             }
         }
         Assert.True(faces.Count >= 3, $"{turn}: only {faces.Count} faces were seen");
         if (level == 2)
         {
             Assert.Contains(1, faces);
+        }
+        if (peek)
+        {
+            // The two cards under card 3 show for the peek only.
+            Assert.Superset(new HashSet<int> { 1, 6 }, faces);
         }
     }
 }
