@@ -5,7 +5,8 @@ namespace Tenhand.Engine;
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. Lifecycle, in order: <see cref="Awake"/> when created,
 /// <see cref="OnEnable"/> each time the object becomes shown, <see cref="Start"/> before its first frame,
-/// <see cref="Update"/> every frame, <see cref="OnDisable"/> when hidden, <see cref="OnDestroy"/> when destroyed.
+/// <see cref="Update"/> every frame, <see cref="LateUpdate"/> at the end of every frame, <see cref="OnDisable"/> when
+/// hidden, <see cref="OnDestroy"/> when destroyed.
 /// </summary>
 public abstract class Component
 {
@@ -53,6 +54,12 @@ public abstract class Component
 
     /// <summary>Called every frame while active; the time step is <see cref="Scene.DeltaTime"/>.</summary>
     protected virtual void Update() { }
+
+    /// <summary>
+    /// Called every frame while active, after every update, tween, delayed call and sequence of the frame: for
+    /// what must follow the frame's motion before it is drawn.
+    /// </summary>
+    protected virtual void LateUpdate() { }
 
     /// <summary>Called each time the component stops being active.</summary>
     protected virtual void OnDisable() { }
@@ -112,6 +119,8 @@ public abstract class Component
     internal void CallStart() => Start();
 
     internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
 
     internal void CallOnDestroy() => OnDestroy();
 

@@ -9,6 +9,7 @@ internal sealed class ComponentRegistry
     private readonly List<Component> _all = new(256);
     // Only the components whose type has an every-frame update, in creation order: the frame loop skips the rest.
     private readonly List<Component> _updating = new(128);
+    private readonly List<Component> _lateUpdating = new(32);
     private readonly List<Component> _pendingStart = new(64);
     private List<Component>? _pendingAwake;
     private int _batchDepth;
@@ -24,6 +25,10 @@ internal sealed class ComponentRegistry
         if (UpdateOverrides.Has(component.GetType()))
         {
             _updating.Add(component);
+        }
+        if (UpdateOverrides.HasLate(component.GetType()))
+        {
+            _lateUpdating.Add(component);
         }
         _pendingStart.Add(component);
         _startsWaiting = true;
@@ -87,16 +92,27 @@ internal sealed class ComponentRegistry
         }
     }
 
-    public void RunUpdates()
+    public void RunUpdates() => Run(_updating, late: false);
+
+    public void RunLateUpdates() => Run(_lateUpdating, late: true);
+
+    private static void Run(List<Component> components, bool late)
     {
         // Components added during the pass wait for the next frame.
-        var count = _updating.Count;
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _updating[i];
+            var c = components[i];
             if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed)
             {
-                c.CallUpdate();
+                if (late)
+                {
+                    c.CallLateUpdate();
+                }
+                else
+                {
+                    c.CallUpdate();
+                }
             }
         }
     }
@@ -106,6 +122,7 @@ internal sealed class ComponentRegistry
     {
         _all.RemoveAll(static c => c.IsDestroyed);
         _updating.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 

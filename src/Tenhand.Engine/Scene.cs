@@ -208,13 +208,17 @@ public sealed class Scene
             Input.UpdateOverlaps();
             Scheduler.Run();
             Sequences.Run();
+            _components.RunLateUpdates();
         }
         finally
         {
             _inFrame = false;
         }
         ProcessDestroyQueue();
-        ProcessPendingLoad();
+        if (ProcessPendingLoad())
+        {
+            StartLoaded();
+        }
     }
 
     /// <summary>
@@ -235,11 +239,30 @@ public sealed class Scene
     /// <summary>A component that has not started became active: the next start pass has work.</summary>
     internal void OnStartPossible() => _components.StartPossible();
 
-    private void ProcessPendingLoad()
+    /// <summary>
+    /// Gives a scene loaded at the end of a frame its first-frame calls at once: the frame drawn next is the new
+    /// scene as its components set it up (the hand's number, the level label), not as it was built.
+    /// </summary>
+    private void StartLoaded()
+    {
+        _inFrame = true;
+        try
+        {
+            _components.RunStarts();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        ProcessDestroyQueue();
+    }
+
+    /// <summary>Loads the scene asked for, if any; true when it did.</summary>
+    private bool ProcessPendingLoad()
     {
         if (_pendingLoad is null)
         {
-            return;
+            return false;
         }
         var name = _pendingLoad;
         _pendingLoad = null;
@@ -269,6 +292,7 @@ public sealed class Scene
         {
             ProcessDestroyQueue();
         }
+        return true;
     }
 
     private static void MarkDestroyed(GameObject obj)

@@ -147,7 +147,11 @@ public sealed class CardManager : Component
     }
 
     /// <inheritdoc />
-    protected override void Update()
+    /// <remarks>
+    /// After the frame's flips, tweens and drags have turned the card, so the face's number is up on the very frame
+    /// the face turns to the viewer.
+    /// </remarks>
+    protected override void LateUpdate()
     {
         var shown = FaceUp;
         if (shown != _faceShown)

@@ -30,13 +30,23 @@ public sealed class TimerBombManager : Component
 
     private static readonly string[] Seconds = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private int _shownSeconds = -1;
+    private bool _setUp;
 
     /// <inheritdoc />
     protected override void Awake() => Listen(CardManager.OnStopBombTimer, StopTimer);
 
     /// <inheritdoc />
-    protected override void Start()
+    /// <remarks>
+    /// Set up on its first showing rather than on the frame after, so the bomb is never drawn full size and
+    /// without its seconds before it grows in.
+    /// </remarks>
+    protected override void OnEnable()
     {
+        if (_setUp)
+        {
+            return;
+        }
+        _setUp = true;
         var game = GameController.instance;
         var deck = BoardController.instance?.deckManager;
         var duration = RemoteConfig.GetInstance().GetPositiveInt("timerDuration", 10);
@@ -46,6 +56,7 @@ public sealed class TimerBombManager : Component
         }
         progress = 0f;
         progressSpeed = 1f / duration;
+        UpdateCircularProgressBar();
         Appear();
     }
 

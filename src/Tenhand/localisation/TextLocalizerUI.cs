@@ -5,7 +5,8 @@ namespace Tenhand.Localisation;
 /// <summary>
 /// Keeps the text on its object in the active language: the text of <see cref="key"/>, or for a field filled by
 /// code (<see cref="updatedInternally"/>) the key's pattern with the last variable, in the font group of the
-/// language. It follows every language change while its object is shown and catches up when it is shown again.
+/// language. It takes its text before it is first drawn (when attached to a shown text, else when first shown),
+/// follows every language change while its object is shown and catches up each time it is shown again.
 /// </summary>
 public sealed class TextLocalizerUI : Component
 {
@@ -18,7 +19,7 @@ public sealed class TextLocalizerUI : Component
     /// <summary>The text is a pattern filled by code through <see cref="UpdateTextField"/>.</summary>
     public bool updatedInternally;
 
-    /// <summary>True until the first refresh on the first frame.</summary>
+    /// <summary>True until the first refresh.</summary>
     public bool start = true;
 
     /// <summary>The variables of the last <see cref="UpdateTextField"/>; null until then.</summary>
@@ -34,6 +35,11 @@ public sealed class TextLocalizerUI : Component
         field.textField = text;
         field.key = key;
         field.updatedInternally = updatedInternally;
+        // Shown already (added outside a scene build): the frame about to be drawn shows the text, not a blank.
+        if (field.IsActiveAndEnabled)
+        {
+            field.SetTextField();
+        }
         return field;
     }
 
@@ -56,6 +62,7 @@ public sealed class TextLocalizerUI : Component
         {
             return;
         }
+        start = false;
         if (key.Length > 0 && !updatedInternally)
         {
             textField.Text = LocalizationManager.GetLocalizedValue(key) ?? "";
@@ -90,23 +97,11 @@ public sealed class TextLocalizerUI : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (!start)
-        {
-            ResetTextField();
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        if (start)
-        {
-            SetTextField();
-            start = false;
-        }
-    }
+    /// <remarks>
+    /// Every showing refreshes at once, the first included: a button shown by a delayed call or a sequence is drawn
+    /// in that same frame, before any first-frame call could fill it.
+    /// </remarks>
+    protected override void OnEnable() => ResetTextField();
 
     private void ShowPattern()
     {

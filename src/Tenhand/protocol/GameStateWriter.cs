@@ -91,6 +91,8 @@ public static class GameStateWriter
         w.WriteNumber("id", card.cardId);
         w.WriteNumber("value", card.cardValue);
         w.WriteBoolean("faceUp", card.FaceUp);
+        // The sign and number as drawn on the face; "" while the face or they are not shown.
+        w.WriteString("shownValue", MenuStateWriter.Shown(card.signText) + MenuStateWriter.Shown(card.cardValueText));
         w.WriteStartArray("children");
         foreach (var c in card.children)
         {

@@ -50,6 +50,7 @@ internal static class MenuStateWriter
             w.WriteBoolean("touchable", area is not null && area.Enabled && area.IsTouchable
                 && menu?.Screens.TakesInput(button.GameObject) != false);
             w.WriteString("screen", menu?.Screens.ScreenOf(button.GameObject) ?? "");
+            w.WriteString("label", Label(button));
             w.WriteNumber("x", Math.Round(p.X, 4));
             w.WriteNumber("y", Math.Round(p.Y, 4));
             w.WriteEndObject();
@@ -68,6 +69,7 @@ internal static class MenuStateWriter
         w.WriteString("itemToUnlock", offer);
         w.WriteBoolean("gemCounterShown", menu?.totalGemCount is { ActiveInHierarchy: true });
         w.WriteString("gemCounterText", menu?.totalGemCountText?.Text ?? "");
+        w.WriteString("successPopupGems", Shown(menu?.gameEndPopupManager?.currentGemCountText));
         w.WriteStartObject("pendingRewards");
         if (menu is not null)
         {
@@ -101,4 +103,11 @@ internal static class MenuStateWriter
         }
         w.WriteEndArray();
     }
+
+    /// <summary>The label a button shows; "" when it has none or it is hidden.</summary>
+    private static string Label(ButtonManager button) => Shown(button.buttonObject?.FindChild("Label")?.GetComponent<TextRenderer>());
+
+    /// <summary>What a text field shows: its text while it is drawn, else "".</summary>
+    internal static string Shown(TextRenderer? text) =>
+        text is { Enabled: true, GameObject.ActiveInHierarchy: true } ? text.Text : "";
 }

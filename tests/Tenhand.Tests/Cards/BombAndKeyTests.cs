@@ -39,6 +39,18 @@ public sealed class BombAndKeyTests
     }
 
     [Fact]
+    public void From_the_first_frame_the_bomb_shows_it_carries_its_seconds_and_grows_from_nothing()
+    {
+        using var d = WithBomb();
+        var bomb = Board.bombObject!.GetComponent<TimerBombManager>()!;
+        CardLevel.FramesUntil(d, () => Board.bombObject!.ActiveInHierarchy);
+
+        Assert.True(bomb.secondsText!.GameObject.ActiveInHierarchy);
+        Assert.Equal("4", bomb.secondsText.Text);
+        Assert.Equal(0f, bomb.bombImage!.LocalScale.X);
+    }
+
+    [Fact]
     public void At_the_intro_level_the_bomb_burns_ten_seconds_whatever_is_tuned()
     {
         using var d = WithBomb("""{"chainedCards": false, "timedCardIntroLevel": 3, "timedCardFrequency": 1, "timerDuration": 4}""");

@@ -51,6 +51,46 @@ public class FrameLoopTests
         }
     }
 
+    // Logs the end of each frame and what the frame's sequence and delayed call did before it.
+    private sealed class Late : Component
+    {
+        public List<string>? Log;
+
+        protected override void Start()
+        {
+            StartSequence(Steps());
+            Invoke("delayed", () => Log?.Add("delayed call"), 0f);
+        }
+
+        protected override void Update() => Log?.Add("update");
+
+        protected override void LateUpdate() => Log?.Add("late");
+
+        private IEnumerator<Wait> Steps()
+        {
+            while (true)
+            {
+                yield return Wait.NextFrame;
+                Log?.Add("sequence");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_late_update_ends_the_frame_after_its_sequences_and_delayed_calls_and_only_while_shown()
+    {
+        var scene = new Scene();
+        var log = new List<string>();
+        var late = scene.Create("late").AddComponent<Late>();
+        late.Log = log;
+        scene.Step(Frame);
+        scene.Step(Frame);
+        late.GameObject.SetActive(false);
+        scene.Step(Frame);
+
+        Assert.Equal(["update", "delayed call", "late", "update", "sequence", "late"], log);
+    }
+
     [Fact]
     public void Updates_run_in_creation_order_whatever_the_type_and_quiet_components_still_start()
     {

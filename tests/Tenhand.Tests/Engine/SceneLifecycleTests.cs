@@ -289,6 +289,26 @@ public class SceneLifecycleTests
         Assert.Throws<ArgumentException>(() => scene.LoadScene("Nowhere"));
     }
 
+    [Fact]
+    public void A_scene_reloaded_at_the_end_of_a_frame_has_started_before_that_frame_is_drawn()
+    {
+        var scene = new Scene();
+        Probe? probe = null;
+        scene.RegisterScene("MainScene", s => probe = s.Create("level").AddComponent<Probe>());
+        scene.LoadScene("MainScene");
+        scene.Step(Frame);
+
+        var asked = probe!;
+        asked.Invoke("reload", () => scene.LoadScene("MainScene"), 0f);
+        scene.Step(Frame);
+
+        // The host draws now: the new scene has run its first-frame calls, and its updates follow next frame.
+        Assert.NotSame(asked, probe);
+        Assert.Equal(["awake", "enable", "start"], probe!.Log);
+        scene.Step(Frame);
+        Assert.Equal(["awake", "enable", "start", "update"], probe.Log);
+    }
+
     private sealed class Reloader : Component
     {
         private static bool _done;

@@ -23,12 +23,12 @@ public sealed class TextLocalizerUITests : IDisposable
     }
 
     [Fact]
-    public void Fields_take_their_text_on_the_first_frame_and_follow_a_change_in_the_same_frame()
+    public void Fields_take_their_text_before_their_first_frame_and_follow_a_change_in_the_same_frame()
     {
         var plain = Field("perfect");
         var unkeyed = Field("", authored: "42");
         var pattern = Field("level_label", updatedInternally: true, authored: "Level");
-        Assert.Equal("", plain.Text);
+        Assert.Equal(("Perfect!", "42", "Level"), (plain.Text, unkeyed.Text, pattern.Text));
 
         _scene.Step(Frame);
         Assert.Equal(("Perfect!", "42", "Level"), (plain.Text, unkeyed.Text, pattern.Text));
@@ -37,6 +37,49 @@ public sealed class TextLocalizerUITests : IDisposable
 
         Assert.Equal(("L25 Perfect!", "42", "Level"), (plain.Text, unkeyed.Text, pattern.Text));
         Assert.All([plain, unkeyed, pattern], t => Assert.Equal((int)Fonts.ru, t.FontGroup));
+    }
+
+    [Theory]
+    // Shown by a delayed call or a sequence: the frame's start pass is over, and the frame is drawn next.
+    [InlineData("delayed call")]
+    [InlineData("sequence")]
+    [InlineData("between frames")]
+    public void A_field_shown_within_a_frame_has_its_text_in_that_frame(string shownBy)
+    {
+        var label = Field("perfect", shown: false);
+        var host = _scene.Create("Host").AddComponent<Host>();
+        _scene.Step(Frame);
+        Assert.Equal("", label.Text);
+
+        switch (shownBy)
+        {
+            case "delayed call":
+                host.Invoke("show", () => label.GameObject.SetActive(true), 0f);
+                break;
+            case "sequence":
+                host.StartSequence(ShowNextFrame(label.GameObject));
+                break;
+            default:
+                label.GameObject.SetActive(true);
+                break;
+        }
+        if (shownBy != "between frames")
+        {
+            _scene.Step(Frame);
+        }
+
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal("Perfect!", label.Text);
+    }
+
+    private static IEnumerator<Wait> ShowNextFrame(GameObject obj)
+    {
+        yield return Wait.NextFrame;
+        obj.SetActive(true);
+    }
+
+    private sealed class Host : Component
+    {
     }
 
     [Fact]

@@ -11,8 +11,11 @@ internal static class MenuDriver
     public static FormationData Flat(int n) =>
         Fixtures.Formation("flat" + n, Enumerable.Range(1, n).Select(i => (i, 1, Array.Empty<int>())).ToArray());
 
-    /// <summary>Ends on a hand of exactly 10: a perfect finish.</summary>
-    public static FormationData EvenOut => Fixtures.Formation("evenOut", (1, 2, [2]), (2, -2, []));
+    /// <summary>Ends on a hand of exactly 10 where the authored values stay (levels up to 3): a perfect finish.</summary>
+    public static readonly FormationData EvenOut = Fixtures.Formation("evenOut", (1, 2, [2]), (2, -2, []));
+
+    /// <summary>Settings that make the rating offer see a network.</summary>
+    public const string Online = """{"network": "online"}""";
 
     /// <summary>Saved state past the tutorials, with the game already rated so that no rating offer covers the popups.</summary>
     public static string Prefs(int level, int gems = 0, string extra = "") => Fixtures.Prefs(level, gems, ", \"rated\": 1" + extra);

@@ -7,7 +7,7 @@ namespace Tenhand.Tests.Menus;
 [Collection("Game")]
 public sealed class ScreenFlowTests
 {
-    private const string Online = """{"network": "online"}""";
+    private const string Online = MenuDriver.Online;
 
     /// <summary>Offered before, with <paramref name="gamesPlayed"/> counted: the offer comes when the count passes 10.</summary>
     private static string DueForRating(int gamesPlayed) => $$""", "ratePopupShown": 1, "gamesPlayed": {{gamesPlayed}}""";

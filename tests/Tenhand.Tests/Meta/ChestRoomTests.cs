@@ -102,8 +102,9 @@ public sealed class ChestRoomTests
     }
 
     [Theory]
-    // chest items owned, gem chests opened before the best one, the active-item key the win writes
-    [InlineData("", 0, "activeCardSetNo", "cardSetState_")]
+    // chest items owned (the other kind's, so the best reward's kind does not hang on the draws), gem chests
+    // opened before the best one, the active-item key the win writes
+    [InlineData("bgState_", 0, "activeCardSetNo", "cardSetState_")]
     [InlineData("cardSetState_", 2, "activeBgNo", "bgState_")]
     public void The_best_reward_is_unlocked_and_equipped_the_moment_its_chest_opens(string owned, int before, string activeKey, string stateKey)
     {

@@ -118,6 +118,19 @@ public sealed class SceneRenderer : IDisposable
         _particles.Clear();
     }
 
+    /// <summary>Where a renderer falls in the order of the last prepared frame; -1 when it is not drawn.</summary>
+    internal int DrawIndexOf(Component renderer)
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (ReferenceEquals(_items[i].Renderer, renderer))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>The texture a sprite renderer was last drawn with; null for flat fills and sprites not yet shown.</summary>
     internal GpuTexture? TextureOf(SpriteRenderer sprite) =>
         _slots.TryGetValue(sprite, out var slot) ? (slot.Front.Texture ?? slot.Back.Texture) : null;
@@ -140,13 +153,17 @@ public sealed class SceneRenderer : IDisposable
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Collect(roots[i]);
+            Collect(roots[i], Matrix4x4.Identity, 0f);
         }
         // The items compare themselves, so the sort's comparison is inlined rather than a delegate call per step.
         CollectionsMarshal.AsSpan(_items).Sort();
     }
 
-    private void Collect(GameObject obj)
+    /// <summary>
+    /// Collects an object and what lies under it. <paramref name="depthShift"/> is what turned planes above the
+    /// object add to its world depth for sorting (0 for anything not under a turned plane).
+    /// </summary>
+    private void Collect(GameObject obj, in Matrix4x4 parentWorld, float depthShift)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
         {
@@ -154,6 +171,8 @@ public sealed class SceneRenderer : IDisposable
         }
         // The object keeps its world matrix until something above it moves, so still objects cost nothing here.
         var world = obj.LocalToWorld;
+        depthShift += DepthShift(parentWorld, world);
+        var depth = world.M43 + depthShift;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -172,14 +191,41 @@ public sealed class SceneRenderer : IDisposable
                 _particles.Consider(c);
                 continue;
             }
-            _items.Add(new DrawItem(new DrawKey(world.M43, sorting, _sequence++), c, world.M11, world.M12, world.M21, world.M22, world.M41, world.M42));
+            _items.Add(new DrawItem(new DrawKey(depth, sorting, _sequence++), c, world.M11, world.M12, world.M21, world.M22, world.M41, world.M42));
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i]);
+            Collect(children[i], world, depthShift);
         }
     }
+
+    /// <summary>
+    /// What an object's place on a turned parent adds to its sorting depth. Flat things laid on a flat object (a
+    /// card's number and sign on its face) sort by how far they stand off the parent's plane, not by where their
+    /// own centre swings in depth as the plane turns: otherwise the number of a flipping card would sort behind
+    /// the card's picture for the whole turn. A plane facing the viewer square on adds nothing.
+    /// </summary>
+    internal static float DepthShift(in Matrix4x4 parentWorld, in Matrix4x4 world)
+    {
+        var nx = parentWorld.M31;
+        var ny = parentWorld.M32;
+        var nz = parentWorld.M33;
+        var squared = nx * nx + ny * ny + nz * nz;
+        if (nx * nx + ny * ny <= squared * SquareOn || squared <= 0f)
+        {
+            return 0f;
+        }
+        var dx = world.M41 - parentWorld.M41;
+        var dy = world.M42 - parentWorld.M42;
+        var dz = world.M43 - parentWorld.M43;
+        // The offset's depth along the plane's normal, in place of its whole depth.
+        return (dx * nx + dy * ny + dz * nz) * nz / squared - dz;
+    }
+
+    // A normal this close to the view axis (a hundredth of a degree or so) counts as square on, so float noise in a
+    // card at rest leaves its order to the exact world depth like any other object's.
+    private const float SquareOn = 1e-8f;
 
     private RenderSlot Slot(Component c)
     {
