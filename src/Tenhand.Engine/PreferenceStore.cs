@@ -79,9 +79,9 @@ public sealed class PreferenceStore
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidOperationException)
         {
             store._values.Clear();
-            var aside = MoveAside(path);
+            var aside = SafeFile.MoveAside(path);
             store._log.WriteLine(
-                $"tenhand: saved preferences in {path} could not be read ({FirstLine(ex.Message)}); kept as {aside ?? "(could not move)"} and starting fresh");
+                $"tenhand: saved preferences in {path} could not be read ({SafeFile.FirstLine(ex.Message)}); kept as {aside ?? "(could not move)"} and starting fresh");
         }
         return store;
     }
@@ -150,28 +150,17 @@ public sealed class PreferenceStore
     {
         if (_path is not null)
         {
-            var temp = _path + ".tmp";
             try
             {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(_path));
-                if (!string.IsNullOrEmpty(dir))
+                SafeFile.WriteAtomically(_path, stream =>
                 {
-                    Directory.CreateDirectory(dir);
-                }
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                    {
-                        Write(writer);
-                    }
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, _path, overwrite: true);
+                    using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                    Write(writer);
+                });
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"tenhand: could not save preferences to {_path}: {FirstLine(ex.Message)}");
-                TryDelete(temp);
+                Console.Error.WriteLine($"tenhand: could not save preferences to {_path}: {SafeFile.FirstLine(ex.Message)}");
             }
         }
         Saved?.Invoke();
@@ -248,7 +237,7 @@ public sealed class PreferenceStore
     {
         if (_originalAside is null && _original is not null)
         {
-            var aside = AsideName(_path!, "original");
+            var aside = SafeFile.AsideName(_path!, "original");
             try
             {
                 File.WriteAllBytes(aside, _original);
@@ -257,7 +246,7 @@ public sealed class PreferenceStore
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                return $"the file as read could not be copied aside: {FirstLine(ex.Message)}";
+                return $"the file as read could not be copied aside: {SafeFile.FirstLine(ex.Message)}";
             }
         }
         return _originalAside is null ? "the file as read is gone" : $"the file as read is kept as {_originalAside}";
@@ -275,48 +264,5 @@ public sealed class PreferenceStore
             _ => "something else",
         };
         return text.Length <= 40 ? text : text[..37] + "...";
-    }
-
-    private static string AsideName(string path, string suffix)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.{stamp}.{suffix}";
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}.{stamp}-{n}.{suffix}";
-        }
-        return aside;
-    }
-
-    private static string? MoveAside(string path)
-    {
-        var aside = AsideName(path, "corrupt");
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless: the next save replaces it.
-        }
-    }
-
-    private static string FirstLine(string message)
-    {
-        var end = message.IndexOfAny(['\r', '\n']);
-        return end < 0 ? message : message[..end];
     }
 }

@@ -35,6 +35,9 @@ public sealed record CommandLine
     /// <summary>--window height.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>True when --window chose the size; it then wins over the remembered window for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>--headless.</summary>
     public bool Headless { get; init; }
 
@@ -164,7 +167,7 @@ public sealed record CommandLine
                         break;
                     case "--window":
                         var (w, h) = ParseSize(Value());
-                        result = result with { Width = w, Height = h };
+                        result = result with { Width = w, Height = h, SizeGiven = true };
                         break;
                     case "--clock":
                         result = result with { Clock = ParseClock(Value()) };
@@ -243,11 +246,11 @@ public sealed record CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            && Desktop.Window.WindowPlacement.IsSide(w) && Desktop.Window.WindowPlacement.IsSide(h))
         {
             return (w, h);
         }
-        throw new FormatException($"--window needs WIDTHxHEIGHT with each between 100 and 8192, not '{text}'");
+        throw new FormatException($"--window needs WIDTHxHEIGHT with each between {Desktop.Window.WindowPlacement.MinSide} and {Desktop.Window.WindowPlacement.MaxSide}, not '{text}'");
     }
 
     private static readonly DateTime LatestClock = DateTime.MaxValue.Date.AddYears(-100);

@@ -47,15 +47,7 @@ internal static class Program
         {
             return Bench.LevelBenchmark.Run(Console.Out);
         }
-        var options = new GameOptions
-        {
-            DataDir = Platform.DataFolder.Resolve(line.DataDir),
-            ScreenWidth = line.Width,
-            ScreenHeight = line.Height,
-            Clock = line.Clock,
-            Headless = line.Headless,
-            Language = line.Language,
-        };
+        var options = OptionsFor(line);
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {
             Console.Error.WriteLine($"tenhand: {scriptError}");
@@ -85,6 +77,17 @@ internal static class Program
             return 1;
         }
     }
+
+    /// <summary>The run's options as the command line sets them; a window run may then start at the remembered size.</summary>
+    internal static GameOptions OptionsFor(CommandLine line) => new()
+    {
+        DataDir = Platform.DataFolder.Resolve(line.DataDir),
+        ScreenWidth = line.Width,
+        ScreenHeight = line.Height,
+        Clock = line.Clock,
+        Headless = line.Headless,
+        Language = line.Language,
+    };
 
     private static int RunHeadless(GameOptions options, CommandLine line)
     {

@@ -12,12 +12,13 @@ internal static class WindowHost
     public static int Run(GameOptions options, CommandLine line)
     {
         StartupTimeline.Mark("runtime");
+        (options, var restore) = WindowStart.Choose(options, line, Console.Error);
         CodeWarmup.Start(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
         // Opening the window keeps the main thread busy for a good while; the formations are read meanwhile.
         var formations = FormationLibrary.LoadInBackground(TenhandGame.FormationFolder(options));
         if (line.UsesProtocol)
         {
-            return RunProtocol(options, line, formations);
+            return RunProtocol(options, line, formations, restore);
         }
         try
         {
@@ -60,6 +61,7 @@ internal static class WindowHost
         StartupTimeline.Mark("window");
         using (window)
         {
+            var memory = WindowMemory.Start(window, restore);
             game.Scene.Platform.Sounds.Played -= sounds.Add;
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
             sounds.ForEach(window.Audio.Play);
@@ -78,6 +80,7 @@ internal static class WindowHost
                     game.Step(fixedStep ? FixedStep : window.FrameSeconds);
                 }
                 Draw(game, window);
+                memory.Track();
                 frames++;
                 if (frames == 1 && StartupTimeline.IsEnabled)
                 {
@@ -90,6 +93,7 @@ internal static class WindowHost
                     break;
                 }
             }
+            Remember(memory, options, line);
             if (line.Screenshot is { } path && !window.SaveScreenshot(path))
             {
                 Console.Error.WriteLine($"tenhand: could not save the screenshot to {path}");
@@ -107,7 +111,7 @@ internal static class WindowHost
         game.FrameStats.AddToLast((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
     }
 
-    private static int RunProtocol(GameOptions options, CommandLine line, FormationLibrary formations)
+    private static int RunProtocol(GameOptions options, CommandLine line, FormationLibrary formations, WindowPlacement? restore)
     {
         DesktopWindow window;
         try
@@ -120,9 +124,21 @@ internal static class WindowHost
         }
         using (window)
         {
+            var memory = WindowMemory.Start(window, restore);
             var game = new TenhandGame(options, formations);
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
-            return Protocol.ProtocolHost.RunWindowed(game, line, window);
+            var code = Protocol.ProtocolHost.RunWindowed(game, line, window);
+            memory.Track();
+            Remember(memory, options, line);
+            return code;
+        }
+    }
+
+    private static void Remember(WindowMemory memory, GameOptions options, CommandLine line)
+    {
+        if (WindowStart.Remembers(line))
+        {
+            memory.Save(options.DataDir);
         }
     }
 

@@ -20,7 +20,7 @@ internal static class BareWindow
         }
         // Keep these as the game's window sets them, or the comparison measures the difference in settings.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(Desktop.Window.DesktopWindow.Flags);
         Raylib.InitWindow(width, height, "Tenhand");
         if (!Raylib.IsWindowReady())
         {

@@ -39,6 +39,33 @@ public sealed class LetterboxTests
         Assert.True(box.WindowToLogical(new Vector2(1800, 480)).X > 540);
     }
 
+    public static TheoryData<int, int, int, int, float> Framebuffers => new()
+    {
+        // window, framebuffer -> framebuffer pixels per window pixel
+        { 540, 960, 540, 960, 1f },
+        { 540, 960, 1080, 1920, 2f },
+        { 540, 960, 810, 1440, 1.5f },
+        { 541, 960, 1082, 1921, 2f },   // rounded up on one side: the other counts
+        { 540, 960, 0, 0, 1f },         // not known yet
+        { 0, 0, 1080, 1920, 1f },       // minimised
+        { 540, 960, 270, 480, 1f },     // never paints below the window's own pixels
+    };
+
+    [Theory]
+    [MemberData(nameof(Framebuffers))]
+    public void AHighDensityFramebufferPaintsAtItsOwnPixelsWhileDrawingStaysInWindowPixels(
+        int width, int height, int framebufferWidth, int framebufferHeight, float renderScale)
+    {
+        var scale = Letterbox.RenderScaleOf(width, height, framebufferWidth, framebufferHeight);
+        var plain = Letterbox.Fit(1080, 1000, 540, 960);
+        var box = Letterbox.Fit(1080, 1000, 540, 960, scale);
+
+        Assert.Equal(renderScale, scale, 4);
+        Assert.Equal(plain.Scale * renderScale, box.PaintScale, 4);
+        Assert.Equal(plain with { RenderScale = scale }, box);
+        Assert.Equal(plain.Scale, plain.PaintScale);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -4,10 +4,38 @@ namespace Tenhand.Desktop.Render;
 
 /// <summary>
 /// Fits the game's fixed logical screen into the window at the largest scale that keeps its aspect,
-/// centred, with bars filling the rest.
+/// centred, with bars filling the rest. Positions are in window pixels, the units drawing is placed in; a
+/// high-density screen has more framebuffer pixels than that (<see cref="RenderScale"/> per window pixel), and
+/// art and text are painted at <see cref="PaintScale"/> so they stay crisp there.
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int LogicalWidth, int LogicalHeight)
 {
+    /// <summary>Framebuffer pixels per window pixel: 1 on an ordinary screen, 2 on a typical high-density one.</summary>
+    public float RenderScale { get; init; } = 1f;
+
+    /// <summary>Framebuffer pixels per logical screen pixel: the resolution art and text are painted at.</summary>
+    public float PaintScale => Scale * RenderScale;
+
+    /// <summary>
+    /// Framebuffer pixels per window pixel from the window's size and its framebuffer's; 1 while either is
+    /// unknown. The smaller axis counts, so a framebuffer rounded up on one side never paints beyond the screen.
+    /// </summary>
+    public static float RenderScaleOf(int windowWidth, int windowHeight, int framebufferWidth, int framebufferHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0 || framebufferWidth <= 0 || framebufferHeight <= 0)
+        {
+            return 1f;
+        }
+        return Math.Max(1f, MathF.Min((float)framebufferWidth / windowWidth, (float)framebufferHeight / windowHeight));
+    }
+
+    /// <summary>
+    /// The letterbox of a logical screen inside a window, both in pixels, on a framebuffer of
+    /// <paramref name="renderScale"/> pixels per window pixel.
+    /// </summary>
+    public static Letterbox Fit(int windowWidth, int windowHeight, int logicalWidth, int logicalHeight, float renderScale) =>
+        Fit(windowWidth, windowHeight, logicalWidth, logicalHeight) with { RenderScale = renderScale > 0f ? renderScale : 1f };
+
     /// <summary>The letterbox of a logical screen inside a window, both in pixels.</summary>
     public static Letterbox Fit(int windowWidth, int windowHeight, int logicalWidth, int logicalHeight)
     {

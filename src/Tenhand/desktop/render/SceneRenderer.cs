@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private long _frame;
     private int _sequence;
     private float _windowPixelsPerUnit;
+    private float _paintPixelsPerUnit;
 
     /// <summary>Creates a renderer over a sprite library and a text rasteriser (neither owned).</summary>
     public SceneRenderer(SpriteLibrary sprites, TextRasterizer text)
@@ -89,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var item in _items)
         {
             _spriteDraws.Add(item.Renderer is SpriteRenderer sprite
-                ? _resolver.Resolve(sprite, Slot(sprite), item, ScreenOf(item, origin, camera), _windowPixelsPerUnit, _frame)
+                ? _resolver.Resolve(sprite, Slot(sprite), item, ScreenOf(item, origin, camera), _windowPixelsPerUnit, _paintPixelsPerUnit, _frame)
                 : default);
         }
     }
@@ -107,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (item.Renderer is SpriteRenderer sprite)
             {
-                _resolver.Prepaint(sprite, item, ScreenOf(item, origin, scene.Camera), _windowPixelsPerUnit);
+                _resolver.Prepaint(sprite, item, ScreenOf(item, origin, scene.Camera), _windowPixelsPerUnit, _paintPixelsPerUnit);
             }
             else if (item.Renderer is TextRenderer { FontSize: > 0f } text)
             {
@@ -146,6 +147,7 @@ public sealed class SceneRenderer : IDisposable
     private void Gather(Scene scene, Letterbox box)
     {
         _windowPixelsPerUnit = box.Scale / scene.Camera.UnitsPerPixel;
+        _paintPixelsPerUnit = box.PaintScale / scene.Camera.UnitsPerPixel;
         _items.Clear();
         _spriteDraws.Clear();
         _particles.Clear();
@@ -321,7 +323,7 @@ public sealed class SceneRenderer : IDisposable
     private TextKey KeyOf(TextRenderer text, in DrawItem item, RenderSlot slot)
     {
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        slot.Scale.Update(_windowPixelsPerUnit, upScale);
+        slot.Scale.Update(_paintPixelsPerUnit, upScale);
         var linePixels = Math.Max(1, (int)MathF.Round(text.FontSize * slot.Scale.Current));
         // Without an outline the text is painted white and tinted, so colour changes cost nothing.
         var outlined = text.OutlineColor.A > 0f;

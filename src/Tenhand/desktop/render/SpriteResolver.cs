@@ -11,17 +11,22 @@ namespace Tenhand.Desktop.Render;
 /// </summary>
 internal sealed class SpriteResolver(SpriteLibrary sprites)
 {
-    public SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame) =>
-        Resolve(sprite, slot, item, screen, pixelsPerUnit, frame, acquire: true);
+    /// <summary>
+    /// How a renderer is drawn: placed at <paramref name="pixelsPerUnit"/> window pixels per world unit, its
+    /// texture painted at <paramref name="paintPixelsPerUnit"/> (more on a high-density screen).
+    /// </summary>
+    public SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, float paintPixelsPerUnit, long frame) =>
+        Resolve(sprite, slot, item, screen, pixelsPerUnit, paintPixelsPerUnit, frame, acquire: true);
 
     /// <summary>
     /// Starts painting, on a worker, the texture <see cref="Resolve"/> would acquire for a renderer seen for the
     /// first time, so the frame that first shows it finds the painting done or under way.
     /// </summary>
-    public void Prepaint(SpriteRenderer sprite, in DrawItem item, Vector2 screen, float pixelsPerUnit) =>
-        Resolve(sprite, new RenderSlot(), item, screen, pixelsPerUnit, 0, acquire: false);
+    public void Prepaint(SpriteRenderer sprite, in DrawItem item, Vector2 screen, float pixelsPerUnit, float paintPixelsPerUnit) =>
+        Resolve(sprite, new RenderSlot(), item, screen, pixelsPerUnit, paintPixelsPerUnit, 0, acquire: false);
 
-    private SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame, bool acquire)
+    private SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit,
+        float paintPixelsPerUnit, long frame, bool acquire)
     {
         var size = sprite.Size;
         if (size.X <= 0f || size.Y <= 0f)
@@ -29,7 +34,7 @@ internal sealed class SpriteResolver(SpriteLibrary sprites)
             return default;
         }
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        var rescaled = slot.Scale.Update(pixelsPerUnit, upScale);
+        var rescaled = slot.Scale.Update(paintPixelsPerUnit, upScale);
         var q = slot.Scale.Current;
         var pw = RasterScale.Pixels(size.X, q);
         var ph = RasterScale.Pixels(size.Y, q);

@@ -14,6 +14,12 @@ namespace Tenhand.Desktop.Window;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>
+    /// The window's flags, shared with the benchmarks' bare window: resizable, and on a high-density screen a
+    /// framebuffer at the screen's own pixels, which the art and text are painted for.
+    /// </summary>
+    public const ConfigFlags Flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+
     private readonly RenderResources _resources;
     private Scene? _lastScene;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
@@ -39,7 +45,7 @@ public sealed class DesktopWindow : IDisposable
     {
         CheckDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(Flags);
         try
         {
             Raylib.InitWindow(width, height, "Tenhand");
@@ -104,9 +110,31 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Sound output; silent when the machine has no audio device.</summary>
     public AudioOutput Audio { get; }
 
-    /// <summary>The letterbox of a scene's logical screen in the window as it is now.</summary>
-    public Letterbox LetterboxFor(Scene scene) =>
-        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.Camera.ScreenWidth, scene.Camera.ScreenHeight);
+    /// <summary>The letterbox of a scene's logical screen in the window as it is now, so a resize refits at once.</summary>
+    public Letterbox LetterboxFor(Scene scene)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var renderScale = Letterbox.RenderScaleOf(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return Letterbox.Fit(width, height, scene.Camera.ScreenWidth, scene.Camera.ScreenHeight, renderScale);
+    }
+
+    /// <summary>True while the window fills its monitor, borderless or in a fullscreen video mode.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>
+    /// Switches between the window and fullscreen. Fullscreen is a borderless window over the monitor, which
+    /// keeps the monitor's video mode: a portrait window's size would make a poor one.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>
     /// Forwards the left mouse button to the scene's input in logical screen pixels: down and up when they
