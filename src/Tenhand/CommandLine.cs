@@ -9,7 +9,8 @@ public sealed record CommandLine
     public const string Usage = """
         Usage: tenhand [options]
           --data-dir DIR        keep saved progress and logs in DIR (default: the per-user data folder)
-          --window WxH          window size in pixels at start, e.g. 540x960 (it also decides the device class)
+          --window WxH          window size in pixels at start, e.g. 540x960 (it also decides the device class);
+                                without it the window reopens as it was left
           --headless            run without a window, advancing 1/60 s per frame
           --clock ISO-8601      start the game clock at this instant; it then advances with game time
           --lang CODE           play this run in the language CODE (e.g. de-DE) without storing it
