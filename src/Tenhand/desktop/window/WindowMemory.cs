@@ -71,12 +71,17 @@ internal sealed class WindowMemory
 
     private static List<MonitorArea> Monitors()
     {
+        // Monitors report their video mode's pixels; the window's size is in window pixels, fewer per side on a
+        // scaled screen. Shrinking the monitors to match can only keep the window further onto them.
+        var dpi = Raylib.GetWindowScaleDPI();
+        var perSideX = dpi.X >= 1f ? dpi.X : 1f;
+        var perSideY = dpi.Y >= 1f ? dpi.Y : 1f;
         var monitors = new List<MonitorArea>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
         {
             var at = Raylib.GetMonitorPosition(i);
-            var width = Raylib.GetMonitorWidth(i);
-            var height = Raylib.GetMonitorHeight(i);
+            var width = (int)(Raylib.GetMonitorWidth(i) / perSideX);
+            var height = (int)(Raylib.GetMonitorHeight(i) / perSideY);
             if (width > 0 && height > 0)
             {
                 monitors.Add(new MonitorArea((int)at.X, (int)at.Y, width, height));
