@@ -12,13 +12,13 @@ internal static class WindowHost
     public static int Run(GameOptions options, CommandLine line)
     {
         StartupTimeline.Mark("runtime");
-        (options, var restore) = WindowStart.Choose(options, line, Console.Error);
+        (options, var placement) = WindowStart.Choose(options, line, Console.Error);
         CodeWarmup.Start(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
         // Opening the window keeps the main thread busy for a good while; the formations are read meanwhile.
         var formations = FormationLibrary.LoadInBackground(TenhandGame.FormationFolder(options));
         if (line.UsesProtocol)
         {
-            return RunProtocol(options, line, formations, restore);
+            return RunProtocol(options, line, formations, placement);
         }
         try
         {
@@ -61,7 +61,7 @@ internal static class WindowHost
         StartupTimeline.Mark("window");
         using (window)
         {
-            var memory = WindowMemory.Start(window, restore);
+            var memory = WindowMemory.Start(window, placement);
             game.Scene.Platform.Sounds.Played -= sounds.Add;
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
             sounds.ForEach(window.Audio.Play);
@@ -111,7 +111,7 @@ internal static class WindowHost
         game.FrameStats.AddToLast((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
     }
 
-    private static int RunProtocol(GameOptions options, CommandLine line, FormationLibrary formations, WindowPlacement? restore)
+    private static int RunProtocol(GameOptions options, CommandLine line, FormationLibrary formations, WindowPlacement? placement)
     {
         DesktopWindow window;
         try
@@ -124,7 +124,7 @@ internal static class WindowHost
         }
         using (window)
         {
-            var memory = WindowMemory.Start(window, restore);
+            var memory = WindowMemory.Start(window, placement);
             var game = new TenhandGame(options, formations);
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
             var code = Protocol.ProtocolHost.RunWindowed(game, line, window);

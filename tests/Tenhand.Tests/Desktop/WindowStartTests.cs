@@ -11,20 +11,20 @@ public sealed class WindowStartTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    public static TheoryData<string, string[], int, int, bool, string> Starts => new()
+    public static TheoryData<string, string[], int, int, WindowPlacement?, string> Starts => new()
     {
-        // window.json, extra arguments -> start size, whether it is restored, device class
-        { """{"width": 1200, "height": 1000, "x": 5, "y": 5}""", [], 1200, 1000, true, DeviceClass.Tablet },
-        { """{"width": 500, "height": 1000}""", [], 500, 1000, true, DeviceClass.Tall },
-        { """{"width": 1200, "height": 1000}""", ["--window", "540x960"], 540, 960, false, DeviceClass.Phone },
-        { "", [], 540, 960, false, DeviceClass.Phone },
-        { "not json", [], 540, 960, false, DeviceClass.Phone },
+        // window.json, extra arguments -> start size, the placement fitted to the monitors, device class
+        { """{"width": 1200, "height": 1000, "x": 5, "y": 5}""", [], 1200, 1000, new WindowPlacement(1200, 1000, (5, 5)), DeviceClass.Tablet },
+        { """{"width": 500, "height": 1000, "fullscreen": true}""", [], 500, 1000, new WindowPlacement(500, 1000, null, true), DeviceClass.Tall },
+        { """{"width": 1200, "height": 1000}""", ["--window", "540x960"], 540, 960, null, DeviceClass.Phone },
+        { "", [], 540, 960, new WindowPlacement(540, 960), DeviceClass.Phone },
+        { "not json", [], 540, 960, new WindowPlacement(540, 960), DeviceClass.Phone },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
     public void TheRememberedSizeChoosesTheDeviceClassUnlessTheCommandLineGivesOne(
-        string file, string[] extra, int width, int height, bool restored, string deviceClass)
+        string file, string[] extra, int width, int height, WindowPlacement? placement, string deviceClass)
     {
         if (file.Length > 0)
         {
@@ -34,10 +34,10 @@ public sealed class WindowStartTests : IDisposable
         Assert.Null(error);
         var log = new StringWriter();
 
-        var (options, restore) = WindowStart.Choose(Program.OptionsFor(line), line, log);
+        var (options, start) = WindowStart.Choose(Program.OptionsFor(line), line, log);
 
         Assert.Equal((width, height), (options.ScreenWidth, options.ScreenHeight));
-        Assert.Equal(restored, restore is not null);
+        Assert.Equal(placement, start);
         Assert.Equal(extra.Length == 0, WindowStart.Remembers(line));
         Assert.Equal(file == "not json" ? 1 : 0, log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         var game = new TenhandGame(options with { Headless = true });

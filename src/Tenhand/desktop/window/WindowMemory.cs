@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tenhand.Desktop.Window;
 
 /// <summary>
-/// Restores the remembered window once it is open and follows what the player makes of it, so the run can
+/// Restores the remembered window once it is open (or fits a first start's to the monitors) and follows what the player makes of it, so the run can
 /// remember it at the end. Only the window's own state is read here; the rules live in
 /// <see cref="WindowPlacementRule"/> and <see cref="WindowPlacementFile"/>.
 /// </summary>
@@ -14,18 +14,18 @@ internal sealed class WindowMemory
     private WindowMemory(WindowPlacement windowed) => _windowed = windowed;
 
     /// <summary>
-    /// Starts following the open window; with a remembered placement, first fits it to the monitors present
+    /// Starts following the open window; with a placement to start from, first fits it to the monitors present
     /// and applies it.
     /// </summary>
-    public static WindowMemory Start(DesktopWindow window, WindowPlacement? restore)
+    public static WindowMemory Start(DesktopWindow window, WindowPlacement? start)
     {
-        if (restore is not { } remembered)
+        if (start is not { } wanted)
         {
             var memory = new WindowMemory(default);
             memory.Track();
             return memory;
         }
-        var placement = WindowPlacementRule.Clamp(remembered, Monitors());
+        var placement = WindowPlacementRule.Clamp(wanted, Monitors());
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (placement.Position is var (x, y))
         {

@@ -7,15 +7,20 @@ namespace Tenhand.Desktop.Window;
 internal static class WindowStart
 {
     /// <summary>
-    /// The run's options with the size it starts at, and the placement to restore once the window is open (null:
-    /// open at that size, centred, and leave the remembered window alone at the end).
+    /// The run's options with the size it starts at, and the placement to fit to the monitors and apply once the
+    /// window is open: the remembered one, or the default size centred on a first start. Null with a size from
+    /// the command line, which opens exactly at that size and leaves the remembered window alone.
     /// </summary>
-    public static (GameOptions Options, WindowPlacement? Restore) Choose(GameOptions options, CommandLine line, TextWriter log)
+    public static (GameOptions Options, WindowPlacement? Placement) Choose(GameOptions options, CommandLine line, TextWriter log)
     {
         // A size asked for wins for this run without reading the file, so a damaged one waits for a run that uses it.
-        if (line.SizeGiven || WindowPlacementFile.Load(options.DataDir, log) is not { } remembered)
+        if (line.SizeGiven)
         {
             return (options, null);
+        }
+        if (WindowPlacementFile.Load(options.DataDir, log) is not { } remembered)
+        {
+            return (options, new WindowPlacement(options.ScreenWidth, options.ScreenHeight));
         }
         return (options with { ScreenWidth = remembered.Width, ScreenHeight = remembered.Height }, remembered);
     }
