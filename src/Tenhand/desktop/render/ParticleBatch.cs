@@ -30,8 +30,11 @@ internal sealed class ParticleBatch
         }
     }
 
-    /// <summary>Draws every gathered particle; call inside the scene's blend mode.</summary>
-    public void Draw(Vector2 origin, Vector2 camera, float pixelsPerUnit, long frame)
+    /// <summary>
+    /// Draws every gathered particle, placed at <paramref name="pixelsPerUnit"/> window pixels per world unit on a
+    /// framebuffer of <paramref name="renderScale"/> pixels per window pixel; call inside the scene's blend mode.
+    /// </summary>
+    public void Draw(Vector2 origin, Vector2 camera, float pixelsPerUnit, float renderScale, long frame)
     {
         foreach (var effect in _effects)
         {
@@ -52,7 +55,7 @@ internal sealed class ParticleBatch
                 }
                 var x = origin.X + (p.Position.X - camera.X) * pixelsPerUnit;
                 var y = origin.Y - (p.Position.Y - camera.Y) * pixelsPerUnit;
-                if (size < texture.Width)
+                if (size * renderScale < texture.Width)
                 {
                     texture.EnsureMipmaps();
                 }

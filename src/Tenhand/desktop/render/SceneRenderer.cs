@@ -67,7 +67,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         // Particles are brief highlights (sparks, confetti), drawn over everything else.
-        _particles.Draw(origin, new Vector2(scene.Camera.Position.X, scene.Camera.Position.Y), _windowPixelsPerUnit, _frame);
+        _particles.Draw(origin, new Vector2(scene.Camera.Position.X, scene.Camera.Position.Y), _windowPixelsPerUnit, box.RenderScale, _frame);
         EndGameArea(clip);
         LastDrawCount = _items.Count;
 
