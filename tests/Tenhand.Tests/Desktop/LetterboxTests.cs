@@ -64,6 +64,7 @@ public sealed class LetterboxTests
         Assert.Equal(plain.Scale * renderScale, box.PaintScale, 4);
         Assert.Equal(plain with { RenderScale = scale }, box);
         Assert.Equal(plain.Scale, plain.PaintScale);
+        Assert.Equal(1f, default(Letterbox).RenderScale);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual)

@@ -10,8 +10,11 @@ namespace Tenhand.Desktop.Render;
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int LogicalWidth, int LogicalHeight)
 {
-    /// <summary>Framebuffer pixels per window pixel: 1 on an ordinary screen, 2 on a typical high-density one.</summary>
-    public float RenderScale { get; init; } = 1f;
+    /// <summary>
+    /// Framebuffer pixels per window pixel: 1 on an ordinary screen, 2 on a typical high-density one; a letterbox
+    /// made without one (or with none that makes sense) has 1.
+    /// </summary>
+    public float RenderScale { get => field > 0f ? field : 1f; init; } = 1f;
 
     /// <summary>Framebuffer pixels per logical screen pixel: the resolution art and text are painted at.</summary>
     public float PaintScale => Scale * RenderScale;
@@ -34,7 +37,7 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     /// <paramref name="renderScale"/> pixels per window pixel.
     /// </summary>
     public static Letterbox Fit(int windowWidth, int windowHeight, int logicalWidth, int logicalHeight, float renderScale) =>
-        Fit(windowWidth, windowHeight, logicalWidth, logicalHeight) with { RenderScale = renderScale > 0f ? renderScale : 1f };
+        Fit(windowWidth, windowHeight, logicalWidth, logicalHeight) with { RenderScale = renderScale };
 
     /// <summary>The letterbox of a logical screen inside a window, both in pixels.</summary>
     public static Letterbox Fit(int windowWidth, int windowHeight, int logicalWidth, int logicalHeight)
