@@ -22,10 +22,14 @@ public sealed class TextRasterizer : IDisposable
     private const float CentreAboveBaseline = 0.36f;
     private const float OutlineEm = 0.09f;
 
+    /// <summary>How far an outline reaches past the glyphs on each side, in line heights.</summary>
+    public const float OutlinePerLine = EmPerLine * OutlineEm;
+
     private readonly FontLibrary _fonts;
     private readonly HbBuffer _buffer = new();
     private readonly HbLanguage[] _languages;
     private readonly List<ShapedRun> _spare = new(8);
+    private readonly List<ShapedRun> _measured = new(8);
     private BidiClass[] _classes = new BidiClass[64];
     private byte[] _levels = new byte[64];
     private int[] _codepoints = new int[64];
@@ -129,6 +133,19 @@ public sealed class TextRasterizer : IDisposable
             _spare.AddRange(runs);
         }
         return new TextBitmap(bitmap, padX, maxWidth, lineCount);
+    }
+
+    /// <summary>
+    /// The advance of one line of text in line heights: the width <see cref="Rasterize"/> gives it, divided by the
+    /// line height. Shaping scales linearly with size, so one measure serves every size a text may be fitted at.
+    /// </summary>
+    public float MeasureLine(string text, int group, bool bold)
+    {
+        _measured.Clear();
+        var width = ShapeLine(text, 0, text.Length, group, bold, EmPerLine, _measured);
+        _spare.AddRange(_measured);
+        _measured.Clear();
+        return width;
     }
 
     /// <summary>Glyph ids of one shaped line in visual order, for checking the shaping itself.</summary>
