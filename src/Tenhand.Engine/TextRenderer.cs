@@ -17,6 +17,8 @@ public enum TextAlign
 public sealed class TextRenderer : Component
 {
     private string _text = string.Empty;
+    private string? _laidOut;
+    private float _laidOutSize;
 
     /// <summary>The text; changing it bumps <see cref="Version"/> so that the host re-rasterises once.</summary>
     public string Text
@@ -27,8 +29,29 @@ public sealed class TextRenderer : Component
             if (!string.Equals(_text, value, StringComparison.Ordinal))
             {
                 _text = value ?? string.Empty;
+                _laidOut = null;
                 Version++;
             }
+        }
+    }
+
+    /// <summary>The text as drawn: <see cref="Text"/>, or its layout into a box once <see cref="Lay"/> gave one.</summary>
+    public string ShownText => _laidOut ?? _text;
+
+    /// <summary>The line height drawn: <see cref="FontSize"/>, or the size of the layout.</summary>
+    public float ShownSize => _laidOut is null ? FontSize : _laidOutSize;
+
+    /// <summary>
+    /// Draws the text as laid out into its box: the same words with line breaks put in, at a line height. It holds
+    /// until the text changes.
+    /// </summary>
+    public void Lay(string laidOut, float size)
+    {
+        if (!string.Equals(_laidOut, laidOut, StringComparison.Ordinal) || _laidOutSize != size)
+        {
+            _laidOut = laidOut;
+            _laidOutSize = size;
+            Version++;
         }
     }
 

@@ -10,6 +10,9 @@ namespace Tenhand.Board;
 /// <summary>Builds the board's part of the scene and hands every object to the <see cref="BoardController"/> that uses it.</summary>
 public static class BoardSceneBuilder
 {
+    /// <summary>A tutorial line across the board: the board's width, two lines high.</summary>
+    public static readonly Vector2 HintBox = new(5.4f, 0.75f);
+
     /// <summary>Creates the board, its frames, the user card, the drop targets, the hints and the effects.</summary>
     public static BoardController Build(Scene scene)
     {
@@ -39,7 +42,8 @@ public static class BoardSceneBuilder
         above.LocalPosition = new Vector3(0f, 4.75f, 0f);
         scene.CreateSprite("FrameTop", above, "ui/frameTop", new Vector2(5.8f, 1.1f), new Vector3(0f, 0f, 5f));
         board.levelNo = scene.CreateText("LevelNo", above, new Vector3(-0.9f, 0f, 4.9f), 0.42f, Color.White);
-        TextLocalizerUI.Attach(board.levelNo, "level_label", updatedInternally: true);
+        // Between the frame's left end and the keys.
+        TextLocalizerUI.Attach(board.levelNo, "level_label", new Vector2(3f, 0.8f), updatedInternally: true);
         var keysUI = scene.Create("Keys", above);
         keysUI.LocalPosition = new Vector3(1.55f, 0f, 4.9f);
         for (var i = 0; i < 3; i++)
@@ -104,7 +108,7 @@ public static class BoardSceneBuilder
         failBall.SetActive(false);
         barComponent.failBallImage = failBall;
         var message = scene.CreateText("PerfectMessage", boardObj, new Vector3(0f, 0.8f, -6f), 0.7f, Color.FromBytes(255, 225, 120));
-        TextLocalizerUI.Attach(message, "perfect");
+        TextLocalizerUI.Attach(message, "perfect", new Vector2(5.4f, 1.2f));
         message.OutlineColor = Color.FromBytes(90, 50, 10);
         message.GameObject.LocalScale = Vector3.Zero;
         barComponent.perfectScoreMessage = message.GameObject;
@@ -119,7 +123,7 @@ public static class BoardSceneBuilder
         board.deck = deck;
 
         (board.tutorialHand, var tapHint) = Hint(scene, deck, boardObj, "TutorialHand", new Vector2(2.3f, 2.8f), new Vector3(-1.65f, 0.2f, -0.5f));
-        TextLocalizerUI.Attach(tapHint, "tutorial_tap_card");
+        TextLocalizerUI.Attach(tapHint, "tutorial_tap_card", HintBox);
         board.tutorialTapCardText = tapHint.GameObject;
 
         BuildBomb(scene, board, boardObj);
@@ -133,7 +137,7 @@ public static class BoardSceneBuilder
         });
 
         (board.tutorialDragHand, var holderHint) = Hint(scene, boardObj, boardObj, "TutorialDragHand", new Vector2(1.6f, 1.6f), new Vector3(-1.9f, -4.15f, -4f));
-        TextLocalizerUI.Attach(holderHint, "tutorial_card_holder");
+        TextLocalizerUI.Attach(holderHint, "tutorial_card_holder", HintBox);
         board.tutorialCardHolderText = holderHint.GameObject;
 
         board.confettiFX = Effect(scene, "ConfettiFX", boardObj, "confetti", Color.White);

@@ -145,7 +145,7 @@ public static class BoosterSceneBuilder
     {
         var line = scene.CreateText(name, boardObj, new Vector3(0f, 2.95f, -4f), 0.34f, Color.White);
         line.OutlineColor = Color.Black.WithAlpha(0.6f);
-        TextLocalizerUI.Attach(line, key);
+        TextLocalizerUI.Attach(line, key, BoardSceneBuilder.HintBox);
         line.GameObject.SetActive(false);
         return line.GameObject;
     }

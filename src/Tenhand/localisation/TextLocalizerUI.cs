@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenhand.Engine;
 
 namespace Tenhand.Localisation;
@@ -6,7 +7,8 @@ namespace Tenhand.Localisation;
 /// Keeps the text on its object in the active language: the text of <see cref="key"/>, or for a field filled by
 /// code (<see cref="updatedInternally"/>) the key's pattern with the last variable, in the font group of the
 /// language. It takes its text before it is first drawn (when attached to a shown text, else when first shown),
-/// follows every language change while its object is shown and catches up each time it is shown again.
+/// follows every language change while its object is shown and catches up each time it is shown again. Each text
+/// is fitted into the field's <see cref="box"/> (see <see cref="TextFitter"/>); the window draws that layout.
 /// </summary>
 public sealed class TextLocalizerUI : Component
 {
@@ -25,15 +27,22 @@ public sealed class TextLocalizerUI : Component
     /// <summary>The variables of the last <see cref="UpdateTextField"/>; null until then.</summary>
     public string[]? variables;
 
+    /// <summary>The room the text has, in world units at the text's own scale: the face, ribbon or line it sits on.</summary>
+    public Vector2 box;
+
+    /// <summary>Whether the text shown now lies inside <see cref="box"/>.</summary>
+    public bool fits = true;
+
     /// <summary>
-    /// Localises an existing text by key, in one line for scene builders. A pattern field
-    /// (<paramref name="updatedInternally"/>) keeps its authored text until code fills it.
+    /// Localises an existing text by key, in one line for scene builders, fitted into <paramref name="box"/>. A
+    /// pattern field (<paramref name="updatedInternally"/>) keeps its authored text until code fills it.
     /// </summary>
-    public static TextLocalizerUI Attach(TextRenderer text, string key, bool updatedInternally = false)
+    public static TextLocalizerUI Attach(TextRenderer text, string key, Vector2 box, bool updatedInternally = false)
     {
         var field = text.GameObject.AddComponent<TextLocalizerUI>();
         field.textField = text;
         field.key = key;
+        field.box = box;
         field.updatedInternally = updatedInternally;
         // Shown already (added outside a scene build): the frame about to be drawn shows the text, not a blank.
         if (field.IsActiveAndEnabled)
@@ -66,6 +75,7 @@ public sealed class TextLocalizerUI : Component
         if (key.Length > 0 && !updatedInternally)
         {
             textField.Text = LocalizationManager.GetLocalizedValue(key) ?? "";
+            Fit();
         }
         else if (variables is not null && updatedInternally)
         {
@@ -112,5 +122,15 @@ public sealed class TextLocalizerUI : Component
         var variable = variables is { Length: > 0 } ? variables[0] ?? "" : "";
         var pattern = key.Length > 0 ? LocalizationManager.GetLocalizedValue(key) : null;
         textField.Text = pattern is null ? variable : TextPattern.Fill(pattern, variable);
+        Fit();
+    }
+
+    /// <summary>Lays the shown text out into the box, in the field's font and size, and notes whether it fits.</summary>
+    private void Fit()
+    {
+        var text = textField!;
+        var fit = TextFitter.Shared.Fit(text.Text, text.FontGroup, text.Bold, text.OutlineColor.A > 0f, text.FontSize, box);
+        text.Lay(fit.Text, fit.Size);
+        fits = fit.Fits;
     }
 }

@@ -7,6 +7,9 @@ namespace Tenhand.Menus;
 /// <summary>The home screen: the logo, the level, play, the daily challenge, the store and the collections.</summary>
 internal static class HomeScreenBuilder
 {
+    // A caption under a round button, as wide as the gap to the next one.
+    private static readonly Vector2 CaptionBox = new(2.1f, 0.6f);
+
     public static void Build(Scene scene, GameObject root, MenuController menu)
     {
         var home = scene.Create("Home", root);
@@ -17,14 +20,14 @@ internal static class HomeScreenBuilder
         var logo = scene.Create("Logo", home);
         var word = scene.CreateText("Wordmark", logo, Vector3.Zero, 0.95f, MenuWidgets.Ink, "Tenhand");
         word.OutlineColor = Color.FromBytes(20, 30, 70, 200);
-        MenuWidgets.Text(scene, logo, "Tagline", "home_tagline", new Vector3(0f, -0.72f, 0f), 0.3f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, logo, "Tagline", "home_tagline", new Vector3(0f, -0.72f, 0f), 0.3f, MenuWidgets.SoftInk, new Vector2(5f, 0.45f));
         display.logo_1 = logo;
         var cards = MenuWidgets.Image(scene, home, "LogoCards", "ui/logoCards", new Vector2(3.2f, 2.56f), Vector3.Zero);
         scene.CreateSprite("Glow", cards, "ui/glow", new Vector2(4.6f, 4.6f), new Vector3(0f, 0f, 0.05f),
             color: Color.FromBytes(120, 170, 255, 90));
         display.logo_2 = cards;
 
-        var level = MenuWidgets.Text(scene, home, "LevelText", "level_label", new Vector3(0f, 0.75f, 0f), 0.46f, MenuWidgets.Gold, pattern: true);
+        var level = MenuWidgets.Text(scene, home, "LevelText", "level_label", new Vector3(0f, 0.75f, 0f), 0.46f, MenuWidgets.Gold, new Vector2(5f, 0.62f), pattern: true);
         display.levelText = level;
 
         var play = MenuWidgets.Button(scene, home, "Play", nameof(MenuController.Play), new Vector3(0f, -0.3f, 0f),
@@ -39,11 +42,11 @@ internal static class HomeScreenBuilder
         var store = MenuWidgets.RoundButton(scene, home, "OpenStorePopup", nameof(MenuController.OpenStorePopup),
             new Vector3(-1.1f, -3.25f, 0f), storeSize.X, "ui/iconStore");
         MenuWidgets.Dot(scene, store, storeSize);
-        MenuWidgets.Text(scene, store.GameObject, "Caption", "store", new Vector3(0f, -0.88f, 0f), 0.28f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, store.GameObject, "Caption", "store", new Vector3(0f, -0.88f, 0f), 0.28f, MenuWidgets.SoftInk, CaptionBox);
         var collections = MenuWidgets.RoundButton(scene, home, "OpenCollectionsPopup", nameof(MenuController.OpenCollectionsPopup),
             new Vector3(1.1f, -3.25f, 0f), storeSize.X, "ui/iconCollections");
         MenuWidgets.Dot(scene, collections, storeSize);
-        MenuWidgets.Text(scene, collections.GameObject, "Caption", "collections", new Vector3(0f, -0.88f, 0f), 0.28f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, collections.GameObject, "Caption", "collections", new Vector3(0f, -0.88f, 0f), 0.28f, MenuWidgets.SoftInk, CaptionBox);
 
         foreach (var obj in (ReadOnlySpan<GameObject>)[level.GameObject, play.GameObject, challenge.GameObject, store.GameObject, collections.GameObject])
         {

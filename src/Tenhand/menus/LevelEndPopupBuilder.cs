@@ -18,17 +18,17 @@ internal static class LevelEndPopupBuilder
             color: Color.FromBytes(255, 220, 120, 70));
         MenuWidgets.Ribbon(scene, content, "success_title", 3.05f);
         var manager = popup.AddComponent<GameEndPopupManager>();
-        var levelText = MenuWidgets.Text(scene, content, "LevelCaption", "level_label", new Vector3(0f, 2.1f, -0.01f), 0.4f, MenuWidgets.Gold, pattern: true);
+        var levelText = MenuWidgets.Text(scene, content, "LevelCaption", "level_label", new Vector3(0f, 2.1f, -0.01f), 0.4f, MenuWidgets.Gold, new Vector2(5f, 0.5f), pattern: true);
         manager.successPopupLevelText = levelText.GameObject;
         manager.successPopup_levelNo = levelText;
         manager.successPopupChallengeText = MenuWidgets.Text(scene, content, "ChallengeCaption", "challenge_complete",
-            new Vector3(0f, 2.1f, -0.01f), 0.36f, MenuWidgets.Gold).GameObject;
+            new Vector3(0f, 2.1f, -0.01f), 0.36f, MenuWidgets.Gold, new Vector2(5f, 0.5f)).GameObject;
 
         var gem = MenuWidgets.Image(scene, content, "GemIcon", "ui/gem", new Vector2(1.1f, 1.1f), new Vector3(-0.75f, 0.85f, -0.02f));
         var count = scene.CreateText("GemCount", content, new Vector3(0.45f, 0.88f, -0.02f), 0.8f, Color.FromBytes(170, 235, 255));
         count.OutlineColor = Color.FromBytes(10, 40, 80, 180);
         manager.currentGemCountText = count;
-        MenuWidgets.Text(scene, content, "GemsLabel", "gems_earned", new Vector3(0f, 0.05f, -0.01f), 0.3f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, content, "GemsLabel", "gems_earned", new Vector3(0f, 0.05f, -0.01f), 0.3f, MenuWidgets.SoftInk, new Vector2(5f, 0.45f));
 
         var claim = MenuWidgets.VideoButton(scene, content, "WatchAdToDoubleGems", nameof(MenuController.WatchAdToDoubleGems),
             new Vector3(0f, -1.05f, -0.02f), new Vector2(3.4f, 1f), "ui/buttonPurple", "claim_x5");
@@ -76,7 +76,7 @@ internal static class LevelEndPopupBuilder
         var look = press.buttonObject!;
         MenuWidgets.Image(scene, look, "Heart", "ui/iconHeart", new Vector2(1.05f, 1.05f), new Vector3(0f, 0.2f, -0.01f));
         MenuWidgets.Image(scene, look, "Video", "ui/iconVideo", new Vector2(0.42f, 0.42f), new Vector3(0.42f, -0.12f, -0.02f));
-        MenuWidgets.Text(scene, look, "Label", "revive", new Vector3(0f, -0.58f, -0.01f), 0.3f, MenuWidgets.Ink);
+        MenuWidgets.Text(scene, look, "Label", "revive", new Vector3(0f, -0.58f, -0.01f), 0.3f, MenuWidgets.Ink, new Vector2(2.1f, 0.42f));
         press.buttonOff = MenuWidgets.Image(scene, look, "Off", "ui/reviveOff", size, new Vector3(0f, 0f, -0.03f));
         return press;
     }
@@ -91,9 +91,9 @@ internal static class LevelEndPopupBuilder
         var message = scene.Create("Message", content);
         message.LocalPosition = new Vector3(0f, 3.6f, -0.02f);
         manager.failReasonText = MenuWidgets.Ribbon(scene, message, "fail_reason_over", 0f);
-        var levelNo = MenuWidgets.Text(scene, message, "LevelNo", "level_label", new Vector3(0f, -0.95f, 0f), 0.38f, MenuWidgets.Gold, pattern: true);
+        var levelNo = MenuWidgets.Text(scene, message, "LevelNo", "level_label", new Vector3(0f, -0.95f, 0f), 0.38f, MenuWidgets.Gold, new Vector2(5f, 0.5f), pattern: true);
         manager.failPopupLevelNoText = levelNo;
-        var challenge = MenuWidgets.Text(scene, message, "ChallengeMessage", "challenge_failed", new Vector3(0f, -0.95f, 0f), 0.34f, MenuWidgets.Gold);
+        var challenge = MenuWidgets.Text(scene, message, "ChallengeMessage", "challenge_failed", new Vector3(0f, -0.95f, 0f), 0.34f, MenuWidgets.Gold, new Vector2(5f, 0.5f));
         challenge.GameObject.SetActive(false);
         manager.challengeFailPopupMessage = challenge.GameObject;
         manager.messageText = message;
@@ -126,7 +126,7 @@ internal static class LevelEndPopupBuilder
         manager.countDown = countdown;
         countdown.loadRing = MenuWidgets.Image(scene, badge, "Ring", "ui/spinner", new Vector2(0.8f, 0.8f), Vector3.Zero);
         countdown.countDownText = scene.CreateText("Digit", badge, new Vector3(0f, 0.02f, -0.01f), 0.36f, MenuWidgets.Ink, "5");
-        MenuWidgets.Text(scene, revive, "Hint", "revive_hint", new Vector3(0f, -1.85f, 0f), 0.28f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, revive, "Hint", "revive_hint", new Vector3(0f, -1.85f, 0f), 0.28f, MenuWidgets.SoftInk, new Vector2(5f, 0.62f));
 
         var replay = scene.Create("Replay", content);
         replay.LocalPosition = new Vector3(0f, -3.6f, -0.02f);

@@ -47,15 +47,19 @@ public static class MenuWidgets
         var ribbon = scene.CreateSprite("Ribbon", parent, "ui/ribbon", new Vector2(width, width * 0.24f), new Vector3(0f, y, -0.02f));
         var text = scene.CreateText("Title", ribbon, new Vector3(0f, 0.06f, -0.01f), 0.42f, Ink);
         text.OutlineColor = Color.FromBytes(120, 60, 10, 160);
-        return TextLocalizerUI.Attach(text, key);
+        // Inside the folded ends, clear of the ribbon's edges.
+        return TextLocalizerUI.Attach(text, key, new Vector2(width * 0.8f, width * 0.24f * 0.7f));
     }
 
-    /// <summary>A line of text looked up by key; a pattern key is filled by code with one number.</summary>
+    /// <summary>
+    /// A line of text looked up by key, fitted into <paramref name="box"/> (the room between its neighbours); a
+    /// pattern key is filled by code with one number.
+    /// </summary>
     public static TextLocalizerUI Text(Scene scene, GameObject parent, string name, string key, Vector3 local, float size,
-        Color color, bool pattern = false)
+        Color color, Vector2 box, bool pattern = false)
     {
         var text = scene.CreateText(name, parent, local, size, color);
-        return TextLocalizerUI.Attach(text, key, pattern);
+        return TextLocalizerUI.Attach(text, key, box, pattern);
     }
 
     /// <summary>An image child of an object.</summary>
@@ -82,7 +86,9 @@ public static class MenuWidgets
             iconX = icon is null ? 0f : -size.X * 0.5f + size.Y * 0.55f;
             var text = scene.CreateText("Label", look, new Vector3(labelX, 0.04f, -0.01f), fontSize, Ink);
             text.OutlineColor = Color.Black.WithAlpha(0.25f);
-            TextLocalizerUI.Attach(text, labelKey);
+            // The face less its rounded ends; beside an icon, centred on the label and clear of the icon's right edge.
+            var labelWidth = icon is null ? size.X - size.Y * 0.4f : size.X - size.Y * 1.14f;
+            TextLocalizerUI.Attach(text, labelKey, new Vector2(labelWidth, size.Y * 0.8f));
         }
         if (icon is not null)
         {

@@ -8,12 +8,15 @@ namespace Tenhand.Menus;
 /// <summary>The smaller popups: the first tutorial's end, the unlock offer, the rating, the settings and the challenge banner.</summary>
 internal static class OfferPopupBuilder
 {
+    // Between the ribbon above and the item pictures below.
+    private static readonly Vector2 UnlockMessageBox = new(5f, 0.55f);
+
     public static void BuildTutorial(Scene scene, GameObject root, MenuController menu)
     {
         var popup = MenuWidgets.Popup(scene, root, "TutorialPopup");
         MenuWidgets.Panel(scene, popup, new Vector2(5.4f, 4.6f));
         MenuWidgets.Ribbon(scene, popup, "tutorial_done_title", 1.95f, 4.6f);
-        MenuWidgets.Text(scene, popup, "Line", "tutorial_done_line", new Vector3(0f, 1.05f, -0.01f), 0.3f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, popup, "Line", "tutorial_done_line", new Vector3(0f, 1.05f, -0.01f), 0.3f, MenuWidgets.SoftInk, new Vector2(4.9f, 0.7f));
         var card = MenuWidgets.Image(scene, popup, "Card", "card/user/0", new Vector2(0.8f, 1.12f), new Vector3(0f, 0.1f, -0.01f));
         menu.tutorialCardText = scene.CreateText("Hand", card, new Vector3(0f, 0f, -0.01f), 0.46f, Core.MainScene.HandInk);
         var button = MenuWidgets.Button(scene, popup, "CloseTutorialPopup", nameof(MenuController.CloseTutorialPopup),
@@ -32,9 +35,9 @@ internal static class OfferPopupBuilder
             color: Color.FromBytes(255, 220, 120, 80));
         MenuWidgets.Ribbon(scene, content, "unlock_title", 3.25f);
         menu.cardSetUnlockMessage = MenuWidgets.Text(scene, content, "CardSetMessage", "unlock_card_set",
-            new Vector3(0f, 2.35f, -0.01f), 0.32f, MenuWidgets.Ink).GameObject;
+            new Vector3(0f, 2.35f, -0.01f), 0.32f, MenuWidgets.Ink, UnlockMessageBox).GameObject;
         menu.backgroundUnlockMessage = MenuWidgets.Text(scene, content, "BackgroundMessage", "unlock_background",
-            new Vector3(0f, 2.35f, -0.01f), 0.32f, MenuWidgets.Ink).GameObject;
+            new Vector3(0f, 2.35f, -0.01f), 0.32f, MenuWidgets.Ink, UnlockMessageBox).GameObject;
         menu.cardSetUnlockMessage.SetActive(false);
         menu.backgroundUnlockMessage.SetActive(false);
 
@@ -99,7 +102,7 @@ internal static class OfferPopupBuilder
         popup.LocalPosition += new Vector3(0f, 0f, -0.5f);
         MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 5.2f));
         MenuWidgets.Ribbon(scene, popup, "rate_title", 2.25f);
-        MenuWidgets.Text(scene, popup, "Line", "rate_line", new Vector3(0f, 1.2f, -0.01f), 0.3f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, popup, "Line", "rate_line", new Vector3(0f, 1.2f, -0.01f), 0.3f, MenuWidgets.SoftInk, new Vector2(5f, 0.8f));
         var manager = popup.AddComponent<RateManager>();
         for (var i = 1; i <= 5; i++)
         {
@@ -129,7 +132,7 @@ internal static class OfferPopupBuilder
 
         var row = scene.Create("Vibration", popup);
         MenuWidgets.Image(scene, row, "Icon", "ui/iconHaptics", new Vector2(0.7f, 0.7f), new Vector3(-1.9f, 0f, -0.01f));
-        var label = MenuWidgets.Text(scene, row, "Label", "vibration", new Vector3(-1.4f, 0f, -0.01f), 0.34f, MenuWidgets.Ink);
+        var label = MenuWidgets.Text(scene, row, "Label", "vibration", new Vector3(-1.4f, 0f, -0.01f), 0.34f, MenuWidgets.Ink, new Vector2(2f, 0.75f));
         label.textField!.Align = TextAlign.Left;
         var toggle = MenuWidgets.Button(scene, row, "ToggleHapticFeedback", nameof(MenuController.ToggleHapticFeedback),
             new Vector3(1.5f, 0f, -0.01f), new Vector2(1.6f, 0.8f), "ui/switchOn");
@@ -158,7 +161,7 @@ internal static class OfferPopupBuilder
         MenuWidgets.Ribbon(scene, banner, "daily_challenge", 0f, 5.2f);
         scene.CreateSprite("LineBack", banner, "ui/white", new Vector2(4.4f, 0.56f), new Vector3(0f, -0.95f, -0.01f),
             color: Color.FromBytes(10, 16, 40, 190));
-        MenuWidgets.Text(scene, banner, "Line", "challenge_banner_line", new Vector3(0f, -0.93f, -0.02f), 0.3f, MenuWidgets.Ink);
+        MenuWidgets.Text(scene, banner, "Line", "challenge_banner_line", new Vector3(0f, -0.93f, -0.02f), 0.3f, MenuWidgets.Ink, new Vector2(4.3f, 0.56f));
         banner.SetActive(false);
         animations.Banner("ChallengePopupAppearAnimation", banner, 2.6f, 8f);
         menu.challengePopup = banner;

@@ -26,7 +26,7 @@ public static class ChestScreenBuilder
         MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 9.2f));
         MenuWidgets.Ribbon(scene, popup, "chest_title", 4.15f);
         var room = popup.AddComponent<ChestManager>();
-        MenuWidgets.Text(scene, popup, "Line", "chest_line", new Vector3(0f, 3.45f, -0.01f), 0.3f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, popup, "Line", "chest_line", new Vector3(0f, 3.45f, -0.01f), 0.3f, MenuWidgets.SoftInk, new Vector2(5f, 0.42f));
 
         var preview = scene.Create("BestReward", popup);
         preview.LocalPosition = new Vector3(0f, 2.3f, -0.02f);

@@ -82,7 +82,7 @@ public sealed class CollectionManager : Component
             if (r < rewardAmounts.Length)
             {
                 var amount = rewardAmounts[r];
-                var field = amount.GameObject.GetComponent<TextLocalizerUI>() ?? TextLocalizerUI.Attach(amount, "reward_count", updatedInternally: true);
+                var field = amount.GameObject.GetComponent<TextLocalizerUI>() ?? TextLocalizerUI.Attach(amount, "reward_count", CollectionsScreenBuilder.RewardBox, updatedInternally: true);
                 field.UpdateTextField(CollectionItems.rewardAmounts[collectionNo][r].ToString(CultureInfo.InvariantCulture));
             }
         }

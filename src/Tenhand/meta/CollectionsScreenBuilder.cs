@@ -7,6 +7,9 @@ namespace Tenhand.Meta;
 /// <summary>Builds the collections screen and the perfect-finish popup.</summary>
 public static class CollectionsScreenBuilder
 {
+    /// <summary>A text of an entry's reward column, between the picture and the panel's edge.</summary>
+    public static readonly Vector2 RewardBox = new(1.7f, 0.5f);
+
     /// <summary>Drawn size of a collection picture.</summary>
     public const float PictureSize = 4f;
 
@@ -65,7 +68,7 @@ public static class CollectionsScreenBuilder
             color: Color.FromBytes(255, 220, 120, 90));
         MenuWidgets.Ribbon(scene, popup, "perfect_title", 3.05f);
         manager.popupLevelNoText = MenuWidgets.Text(scene, popup, "LevelNo", "level_label", new Vector3(0f, 2.15f, -0.01f), 0.3f,
-            MenuWidgets.SoftInk, pattern: true);
+            MenuWidgets.SoftInk, new Vector2(5f, 0.45f), pattern: true);
         var piece = MenuWidgets.Image(scene, popup, "Piece", "ui/puzzle", new Vector2(2.2f, 2.2f), new Vector3(0f, 0.5f, -0.02f));
         manager.puzzlePieceAnimator = piece.AddComponent<Animator>();
         var collect = MenuWidgets.Button(scene, popup, "CollectPuzzlePiece", nameof(MenuController.CollectPuzzlePiece),
@@ -126,7 +129,7 @@ public static class CollectionsScreenBuilder
         var claimed = scene.Create("Claimed", entry);
         claimed.LocalPosition = new Vector3(RewardX, -1.5f, -0.02f);
         scene.CreateSprite("Star", claimed, "ui/starLit", new Vector2(0.55f, 0.55f), new Vector3(0f, 0.1f, 0f));
-        MenuWidgets.Text(scene, claimed, "Label", "collection_claimed", new Vector3(0f, -0.35f, -0.01f), 0.24f, MenuWidgets.Gold);
+        MenuWidgets.Text(scene, claimed, "Label", "collection_claimed", new Vector3(0f, -0.35f, -0.01f), 0.24f, MenuWidgets.Gold, RewardBox);
         claimed.SetActive(false);
         manager.rewardClaimedImage = claimed;
         return manager;

@@ -81,7 +81,7 @@ public static class StoreScreenBuilder
         var chests = scene.Create("FromChests", popup);
         chests.LocalPosition = new Vector3(0f, ControlY, -0.02f);
         MenuWidgets.Image(scene, chests, "Chest", "ui/chest", new Vector2(0.9f, 0.9f), new Vector3(-2.1f, 0f, 0f));
-        MenuWidgets.Text(scene, chests, "Line", "from_chests", new Vector3(0.35f, 0f, 0f), 0.28f, MenuWidgets.SoftInk);
+        MenuWidgets.Text(scene, chests, "Line", "from_chests", new Vector3(0.35f, 0f, 0f), 0.28f, MenuWidgets.SoftInk, new Vector2(3.9f, 0.9f));
         store.storeButtons = [video.GameObject, buy.GameObject, gems.GameObject, chests];
         foreach (var control in store.storeButtons)
         {

@@ -200,21 +200,21 @@ public sealed class VideoOverlay : Component
         {
             _shapes.Add(Sprite("Shape" + i, _panel, "ui/white", new Vector2(0.9f, 1.26f), Vector3.Zero, Order + 3 + i, ShapeInks[i]));
         }
-        TextLocalizerUI.Attach(Text("Title", _panel, new Vector3(0f, 1.75f, -0.02f), 0.36f, Color.White), "video_playing");
+        TextLocalizerUI.Attach(Text("Title", _panel, new Vector3(0f, 1.75f, -0.02f), 0.36f, Color.White), "video_playing", new Vector2(5f, 0.5f));
 
         var bar = root.Scene.Create("Progress", root);
         bar.LocalPosition = new Vector3(0f, -2.6f, -0.02f);
         Sprite("Track", bar, "ui/white", new Vector2(BarWidth, 0.12f), Vector3.Zero, Order + 8, Color.White.WithAlpha(0.2f));
         _fill = Sprite("Fill", bar, "ui/white", new Vector2(BarWidth, 0.12f), new Vector3(0f, 0f, -0.001f), Order + 9, ShapeInks[1]);
         _countdown = Text("Countdown", root, new Vector3(0f, -3.05f, -0.02f), 0.3f, Color.White);
-        _countdownField = TextLocalizerUI.Attach(_countdown, "video_reward_in", updatedInternally: true);
+        _countdownField = TextLocalizerUI.Attach(_countdown, "video_reward_in", new Vector2(5f, 0.45f), updatedInternally: true);
 
         _close = root.Scene.Create("CloseButton", root);
         _close.AddComponent<TouchArea>().Size = new Vector2(1.3f, 0.62f);
         Sprite("Look", _close, "ui/white", new Vector2(1.3f, 0.62f), Vector3.Zero, Order + 20, Color.White.WithAlpha(0.18f));
         var close = Text("Label", _close, new Vector3(0f, 0f, -0.001f), 0.3f, Color.White);
         close.SortingOrder = Order + 21;
-        TextLocalizerUI.Attach(close, "close");
+        TextLocalizerUI.Attach(close, "close", new Vector2(1.2f, 0.55f));
     }
 
     private GameObject Sprite(string name, GameObject parent, string sprite, Vector2 size, Vector3 local, int order, Color color) =>

@@ -4,7 +4,7 @@ using Tenhand.Localisation;
 
 namespace Tenhand.Protocol;
 
-/// <summary>Writes the active language and the settings' language drop-down as shown.</summary>
+/// <summary>Writes the active language, the settings' language drop-down as shown, and the localised texts on screen.</summary>
 internal static class LanguageStateWriter
 {
     public static void Write(Utf8JsonWriter w, Scene scene)
@@ -31,5 +31,6 @@ internal static class LanguageStateWriter
         }
         w.WriteEndArray();
         w.WriteEndObject();
+        TextStateWriter.Write(w, scene);
     }
 }

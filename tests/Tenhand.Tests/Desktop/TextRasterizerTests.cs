@@ -26,6 +26,17 @@ public sealed class TextRasterizerTests : IDisposable
         { Fonts.zh, "第12关 开始游戏" },
     };
 
+    // A wrapped Arabic text whose second line starts with a Latin word: that line still reads from the right, so the
+    // word ends it on the right rather than starting it on the left.
+    [Fact]
+    public void EveryLineOfAWrappedTextKeepsTheTextsDirection()
+    {
+        var glyphs = _rasterizer.ShapeGlyphs("استلم\nx5 الآن", (int)Fonts.ar, bold: true);
+        var latin = _rasterizer.ShapeGlyphs("x5", (int)Fonts.ar, bold: true);
+
+        Assert.Equal(latin, glyphs[^latin.Count..]);
+    }
+
     [Theory]
     [MemberData(nameof(Samples))]
     public void EveryScriptIsCoveredAndDrawsInkInABlockOfTheLineHeight(Fonts group, string text)

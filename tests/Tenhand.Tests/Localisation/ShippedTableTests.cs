@@ -8,7 +8,7 @@ namespace Tenhand.Tests.Localisation;
 
 public sealed partial class ShippedTableTests
 {
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
     private static readonly string Text = new UTF8Encoding(false, throwOnInvalidBytes: true)
         .GetString(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "localisation", "Localization.csv")));
 

@@ -14,11 +14,11 @@ public sealed class TextLocalizerUITests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    private TextRenderer Field(string key, bool updatedInternally = false, string authored = "", bool shown = true)
+    private TextRenderer Field(string key, bool updatedInternally = false, string authored = "", bool shown = true, Vector2 box = default)
     {
         var text = _scene.CreateText("Field", null, Vector3.Zero, 0.4f, Color.White, authored);
         text.GameObject.SetActive(shown);
-        TextLocalizerUI.Attach(text, key, updatedInternally);
+        TextLocalizerUI.Attach(text, key, box, updatedInternally);
         return text;
     }
 
@@ -37,6 +37,25 @@ public sealed class TextLocalizerUITests : IDisposable
 
         Assert.Equal(("L25 Perfect!", "42", "Level"), (plain.Text, unkeyed.Text, pattern.Text));
         Assert.All([plain, unkeyed, pattern], t => Assert.Equal((int)Fonts.ru, t.FontGroup));
+    }
+
+    // The text stays the words; what is drawn is their layout in the box, made again for every language.
+    [Fact]
+    public void A_field_lays_its_text_out_in_its_box_and_again_after_a_language_change()
+    {
+        var label = Field("level_label", updatedInternally: true, box: new Vector2(1.2f, 1f));
+        var field = label.GameObject.GetComponent<TextLocalizerUI>()!;
+        field.UpdateTextField("12345678");
+
+        Assert.Equal(("Level 12345678", "Level\n12345678", true), (label.Text, label.ShownText, field.fits));
+        Assert.InRange(label.ShownSize, 0.4f * TextFitter.Floor, 0.4f);
+
+        LocalizationManager.ChangeActiveLanguage(Language.Russian);
+
+        Assert.StartsWith("L25", label.ShownText);
+        Assert.Equal(label.Text, label.ShownText.Replace('\n', ' '));
+        label.Text = "7";
+        Assert.Equal(("7", 0.4f), (label.ShownText, label.ShownSize));
     }
 
     [Theory]

@@ -261,7 +261,7 @@ public sealed class SceneRenderer : IDisposable
         entry.Texture.LastUsedFrame = _frame;
 
         var outlined = text.OutlineColor.A > 0f;
-        var pixelsToWorld = text.FontSize / wanted.LinePixels;
+        var pixelsToWorld = text.ShownSize / wanted.LinePixels;
         var worldWidth = entry.Texture.Width * pixelsToWorld;
         var worldHeight = entry.Texture.Height * pixelsToWorld;
         var anchor = text.Align switch
@@ -324,12 +324,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
         slot.Scale.Update(_paintPixelsPerUnit, upScale);
-        var linePixels = Math.Max(1, (int)MathF.Round(text.FontSize * slot.Scale.Current));
+        var linePixels = Math.Max(1, (int)MathF.Round(text.ShownSize * slot.Scale.Current));
         // Without an outline the text is painted white and tinted, so colour changes cost nothing.
         var outlined = text.OutlineColor.A > 0f;
         var fill = outlined ? Pack(text.Color with { A = 1f }) : 0xFFFFFFFFu;
         var outline = outlined ? Pack(text.OutlineColor) : 0u;
-        return new TextKey(text.Text, text.FontGroup, linePixels, text.Bold, fill, outline);
+        return new TextKey(text.ShownText, text.FontGroup, linePixels, text.Bold, fill, outline);
     }
 
     private static Vector2 Origin(Letterbox box) => new(box.OffsetX + box.ViewWidth * 0.5f, box.OffsetY + box.ViewHeight * 0.5f);

@@ -22,10 +22,14 @@ public sealed class TextRasterizer : IDisposable
     private const float CentreAboveBaseline = 0.36f;
     private const float OutlineEm = 0.09f;
 
+    /// <summary>How far an outline reaches past the glyphs on each side, in line heights.</summary>
+    public const float OutlinePerLine = EmPerLine * OutlineEm;
+
     private readonly FontLibrary _fonts;
     private readonly HbBuffer _buffer = new();
     private readonly HbLanguage[] _languages;
     private readonly List<ShapedRun> _spare = new(8);
+    private readonly List<ShapedRun> _measured = new(8);
     private BidiClass[] _classes = new BidiClass[64];
     private byte[] _levels = new byte[64];
     private int[] _codepoints = new int[64];
@@ -69,6 +73,9 @@ public sealed class TextRasterizer : IDisposable
             }
         }
 
+        // The lines a text was wrapped into keep the text's direction: an Arabic line that starts with a Latin word
+        // still reads from the right.
+        var rightToLeft = StartsRightToLeft(text);
         var lines = new List<(int Start, List<ShapedRun> Runs, float Width)>(lineCount);
         var maxWidth = 0f;
         var start = 0;
@@ -80,7 +87,7 @@ public sealed class TextRasterizer : IDisposable
                 end = text.Length;
             }
             var runs = new List<ShapedRun>(4);
-            var width = ShapeLine(text, start, end - start, group, bold, em, runs);
+            var width = ShapeLine(text, start, end - start, group, bold, em, runs, rightToLeft);
             lines.Add((start, runs, width));
             maxWidth = MathF.Max(maxWidth, width);
             start = end + 1;
@@ -131,20 +138,41 @@ public sealed class TextRasterizer : IDisposable
         return new TextBitmap(bitmap, padX, maxWidth, lineCount);
     }
 
-    /// <summary>Glyph ids of one shaped line in visual order, for checking the shaping itself.</summary>
+    /// <summary>
+    /// The advance of one line of text in line heights: the width <see cref="Rasterize"/> gives it, divided by the
+    /// line height. Shaping scales linearly with size, so one measure serves every size a text may be fitted at.
+    /// </summary>
+    public float MeasureLine(string text, int group, bool bold)
+    {
+        _measured.Clear();
+        var width = ShapeLine(text, 0, text.Length, group, bold, EmPerLine, _measured);
+        _spare.AddRange(_measured);
+        _measured.Clear();
+        return width;
+    }
+
+    /// <summary>Glyph ids of the shaped lines in visual order, line after line, for checking the shaping itself.</summary>
     internal List<uint> ShapeGlyphs(string text, int group, bool bold)
     {
+        var rightToLeft = StartsRightToLeft(text);
         var runs = new List<ShapedRun>(4);
-        ShapeLine(text, 0, text.Length, group, bold, 32f, runs);
         var glyphs = new List<uint>();
-        foreach (var run in runs)
+        for (var start = 0; start <= text.Length;)
         {
-            for (var i = 0; i < run.Count; i++)
+            var end = text.IndexOf('\n', start);
+            end = end < 0 ? text.Length : end;
+            runs.Clear();
+            ShapeLine(text, start, end - start, group, bold, 32f, runs, rightToLeft);
+            foreach (var run in runs)
             {
-                glyphs.Add(run.Glyphs[i]);
+                for (var i = 0; i < run.Count; i++)
+                {
+                    glyphs.Add(run.Glyphs[i]);
+                }
             }
+            _spare.AddRange(runs);
+            start = end + 1;
         }
-        _spare.AddRange(runs);
         return glyphs;
     }
 
@@ -187,7 +215,8 @@ public sealed class TextRasterizer : IDisposable
     }
 
     /// <summary>Shapes text[start..start+length) into visually ordered runs; returns the line's advance in pixels.</summary>
-    private float ShapeLine(string text, int start, int length, int group, bool bold, float em, List<ShapedRun> runs)
+    private float ShapeLine(string text, int start, int length, int group, bool bold, float em, List<ShapedRun> runs,
+        bool? paragraphRightToLeft = null)
     {
         var count = Decode(text, start, length);
         if (count == 0)
@@ -199,7 +228,7 @@ public sealed class TextRasterizer : IDisposable
         {
             classes[i] = BidiLevels.Classify(_codepoints[i]);
         }
-        var rightToLeft = BidiLevels.IsRightToLeft(classes);
+        var rightToLeft = paragraphRightToLeft ?? BidiLevels.IsRightToLeft(classes);
         var levels = _levels.AsSpan(0, count);
         ChooseFonts(count, group, bold);
         BidiLevels.Resolve(classes, levels, rightToLeft);
@@ -301,6 +330,23 @@ public sealed class TextRasterizer : IDisposable
                 previous = chosen;
             }
         }
+    }
+
+    private static bool StartsRightToLeft(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var type = BidiLevels.Classify(rune.Value);
+            if (type == BidiClass.L)
+            {
+                return false;
+            }
+            if (type is BidiClass.R or BidiClass.AL)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool Clings(int cp, BidiClass type) =>
