@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tenhand.Board;
 using Tenhand.Protocol;
 using Tenhand.Tests.Cards;
+using Tenhand.Tests.Menus;
 using Tenhand.Tests.Rules;
 
 namespace Tenhand.Tests.Keys;
@@ -94,5 +95,145 @@ public sealed class KeyboardPlayTests
         Assert.Equal("card:" + from, Focus(d));
         Key(d, arrow);
         Assert.Equal(expected, Focus(d));
+    }
+
+    /// <summary>Focuses a card by Tab from no focus.</summary>
+    private static void FocusCard(GameDriver d, int id)
+    {
+        for (var i = 0; i < 20 && Focus(d) != "card:" + id; i++)
+        {
+            Key(d, "Tab");
+        }
+        Assert.Equal("card:" + id, Focus(d));
+    }
+
+    private static string Outcome(GameDriver d, int from)
+    {
+        var s = d.State();
+        var events = d.Lines.Skip(from).Where(l => l.StartsWith("{\"event\"", StringComparison.Ordinal));
+        return $"hand {Board.userCardValue} card4 {(LineProtocol.FindCard(4) is { } c ? c.IsLeaving.ToString() : "gone")} "
+            + string.Join("|", events) + " " + s.GetProperty("cards").GetArrayLength();
+    }
+
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    public void Enter_on_a_card_plays_it_exactly_as_a_tap_does(string key)
+    {
+        string Play(bool byKey)
+        {
+            using var d = Level();
+            FocusCard(d, 4);
+            var from = d.Lines.Count;
+            if (byKey)
+            {
+                Key(d, key);
+            }
+            else
+            {
+                d.Tap(4);
+            }
+            var atOnce = Outcome(d, from);
+            d.Wait(1.5);
+            return atOnce + " / " + Outcome(d, from);
+        }
+
+        var tapped = Play(byKey: false);
+        Assert.Contains("card4 True", tapped);
+        Assert.Equal(tapped, Play(byKey: true));
+    }
+
+    [Fact]
+    public void Enter_on_a_card_the_tutorial_holds_does_nothing_as_a_tap_would_not()
+    {
+        using var d = Level();
+        FocusCard(d, 2);
+        // Card 3 takes no focus, so the arrow passes it; a tap at its centre is ignored, so Enter there can be no way in.
+        var held = LineProtocol.FindCard(3)!;
+        d.Tap(3);
+        Assert.False(held.IsLeaving);
+        Key(d, "Right");
+        Assert.Equal("card:4", Focus(d));
+    }
+
+    [Fact]
+    public void H_parks_the_focused_card_in_the_holder_as_a_drag_there_does()
+    {
+        using var d = Level();
+        FocusCard(d, 4);
+        var from = d.Lines.Count;
+        Key(d, "H");
+        d.Wait(0.5);
+        Assert.True(Board.cardHolderIsOccupied);
+        Assert.True(Board.deckManager!.cardsOnHold.ContainsKey(4));
+        Assert.Contains(d.Analytics(from), a => a.GetProperty("name").GetString() == "card_put_on_hold");
+        // The parked card keeps the focus and is still a target; a second card is refused by the full holder.
+        Assert.Equal("card:4", Focus(d));
+        FocusCard(d, 6);
+        Key(d, "H");
+        d.Wait(0.5);
+        Assert.False(Board.deckManager.cardsOnHold.ContainsKey(6));
+        Assert.NotNull(LineProtocol.FindCard(6));
+        Assert.False(LineProtocol.FindCard(6)!.IsLeaving);
+    }
+
+    [Fact]
+    public void Delete_on_a_closed_trash_with_nothing_to_pay_sends_the_card_home_and_on_an_open_one_trashes_it()
+    {
+        using var d = Level();
+        d.Send("""{"cmd":"ad","available":false,"result":"Failed"}""");
+        FocusCard(d, 4);
+        var card = LineProtocol.FindCard(4)!;
+        var home = card.GameObject.Position;
+        var hand = Board.userCardValue;
+        Key(d, "Delete");
+        d.Wait(1.5);
+        Assert.Same(card, LineProtocol.FindCard(4));
+        Assert.Equal(home, card.GameObject.Position);
+        Assert.Equal(hand, Board.userCardValue);
+
+        // Open the trash with the keys too: focus it, Enter pays from the stock.
+        Tenhand.Core.GameController.instance!.trashBonusCount = 1;
+        for (var i = 0; i < 20 && Focus(d) != "trashBonus"; i++)
+        {
+            Key(d, "Tab");
+        }
+        Key(d, "Enter");
+        d.Wait(0.5);
+        Assert.Equal(0, GameControllerTrash());
+        FocusCard(d, 4);
+        Key(d, "Delete");
+        d.Wait(1.5);
+        Assert.Null(LineProtocol.FindCard(4));
+        Assert.Equal(hand, Board.userCardValue);
+    }
+
+    private static int GameControllerTrash() => Tenhand.Core.GameController.instance!.trashBonusCount;
+
+    [Fact]
+    public void Esc_through_the_key_command_closes_the_popup_on_top_and_the_focus_follows_its_buttons()
+    {
+        using var d = Level();
+        Assert.True(d.PressButton("OpenSettingsPopup"));
+        var round = TabRound(d);
+        Assert.DoesNotContain(round, n => n.StartsWith("card:", StringComparison.Ordinal));
+        Assert.Contains("CloseSettingsPopup", round);
+        Key(d, "Escape");
+        d.Wait(0.5);
+        Assert.Equal(["board"], d.Screens());
+        Assert.Equal("card:1", TabRound(d)[0]);
+    }
+
+    [Fact]
+    public void Ctrl_Q_quits_and_an_unknown_key_is_refused()
+    {
+        using var d = Level();
+        var bad = d.Send("""{"cmd":"key","key":"ctrl+q"}""");
+        Assert.False(bad.GetProperty("ok").GetBoolean());
+        Assert.Contains("unknown key", bad.GetProperty("error").GetString());
+        Key(d, "Q");
+        Assert.False(d.QuitRequested);
+        Key(d, "Ctrl+Q");
+        Assert.True(d.QuitRequested);
     }
 }
