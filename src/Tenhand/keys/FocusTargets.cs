@@ -10,7 +10,9 @@ namespace Tenhand.Keys;
 /// <summary>
 /// What the focus keys may land on right now: what a tap would act on. In order: the playable cards (by rows
 /// from the top, left to right in a row), the booster controls, the see-the-future button, then the buttons that
-/// take input (the screen on top's and the top bar's), top to bottom and left to right.
+/// take input (the screen on top's and the top bar's), top to bottom and left to right. Each is an object a tap at
+/// its centre would land on. While the language list is open, its options are the targets, scrolled into view
+/// as the focus reaches them.
 /// </summary>
 internal sealed class FocusTargets
 {
@@ -34,6 +36,18 @@ internal sealed class FocusTargets
     {
         _scene = scene;
         _targets.Clear();
+        if (OpenList(scene) is { } open)
+        {
+            // An open list takes every key: its options in their order, those scrolled away too.
+            foreach (var row in open.rows)
+            {
+                if (row.Root.GetComponent<ButtonManager>()?.coll is { } option)
+                {
+                    _targets.Add(option);
+                }
+            }
+            return _targets;
+        }
         if (BoardController.instance?.deckManager is { } deck)
         {
             foreach (var card in deck.cards.Values)
@@ -67,6 +81,19 @@ internal sealed class FocusTargets
         return _targets;
     }
 
+    /// <summary>The language list while it is open, or null.</summary>
+    public static LanguageDropdown? OpenList(Scene scene)
+    {
+        foreach (var dropdown in scene.FindAll<LanguageDropdown>())
+        {
+            if (dropdown.IsOpen)
+            {
+                return dropdown;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Whether a tap could act on the area now: the rule <see cref="Collect"/> filters by.</summary>
     public static bool IsTarget(TouchArea? area)
     {
@@ -76,6 +103,11 @@ internal sealed class FocusTargets
         }
         var obj = area.GameObject;
         if (MenuController.instance is { } menu && !menu.Screens.TakesInput(obj))
+        {
+            return false;
+        }
+        // A tap at its centre must land on it: not under an open list, a shade or another card, nor off the screen.
+        if (!ReferenceEquals(area.Scene.Input.PickArea(CentreOf(area.Scene, area)), area))
         {
             return false;
         }

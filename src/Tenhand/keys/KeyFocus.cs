@@ -59,9 +59,11 @@ public sealed class KeyFocus : Component
         switch (action)
         {
             case KeyAction.FocusNext or KeyAction.FocusPrevious:
-                var list = Targets();
-                var next = FocusMove.Step(list.Count, IndexOfFocus(list), action == KeyAction.FocusPrevious);
-                _focused = next >= 0 ? list[next] : null;
+                Step(action == KeyAction.FocusPrevious);
+                break;
+            case KeyAction.FocusUp or KeyAction.FocusDown when FocusTargets.OpenList(Scene) is not null:
+                // A list's options stand in one column: the arrows step through it.
+                Step(action == KeyAction.FocusUp);
                 break;
             case KeyAction.FocusLeft or KeyAction.FocusRight or KeyAction.FocusUp or KeyAction.FocusDown:
                 MoveBy(FocusMove.DirectionOf(action));
@@ -93,9 +95,22 @@ public sealed class KeyFocus : Component
         }
     }
 
+    private void Step(bool backwards)
+    {
+        var list = Targets();
+        var next = FocusMove.Step(list.Count, IndexOfFocus(list), backwards);
+        _focused = next >= 0 ? list[next] : null;
+        // An option scrolled away comes into view as it takes the focus, as a player would scroll to it.
+        if (_focused is not null)
+        {
+            FocusTargets.OpenList(Scene)?.Reveal(_focused.GameObject);
+        }
+    }
+
     private int IndexOfFocus(IReadOnlyList<TouchArea> list)
     {
-        var focused = Focused;
+        // In an open list the focus may sit on an option that is being scrolled into view.
+        var focused = FocusTargets.OpenList(Scene) is not null ? _focused : Focused;
         for (var i = 0; i < list.Count; i++)
         {
             if (ReferenceEquals(list[i], focused))

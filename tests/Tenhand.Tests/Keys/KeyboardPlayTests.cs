@@ -236,4 +236,29 @@ public sealed class KeyboardPlayTests
         Key(d, "Ctrl+Q");
         Assert.True(d.QuitRequested);
     }
+
+    [Fact]
+    public void The_language_list_is_walked_with_the_arrows_scrolled_as_the_focus_goes_and_Enter_chooses()
+    {
+        using var d = Level();
+        Assert.True(d.PressButton("OpenSettingsPopup"));
+        for (var i = 0; i < 10 && Focus(d) != "LanguageDropdown"; i++)
+        {
+            Key(d, "Tab");
+        }
+        Key(d, "Enter");
+        d.Wait(0.3);
+        Assert.True(d.State().GetProperty("languageDropdown").GetProperty("open").GetBoolean());
+        // The buttons under the open list take no focus: a tap there would land on the list.
+        for (var i = 0; i < 40 && Focus(d) != "Language_ja-JP"; i++)
+        {
+            Key(d, "Down");
+            Assert.StartsWith("Language_", Focus(d) == "StoredLanguage" ? "Language_" : Focus(d));
+        }
+        Assert.Equal("Language_ja-JP", Focus(d));
+        Assert.True(d.State().GetProperty("languageDropdown").GetProperty("first").GetInt32() > 0);
+        Key(d, "Enter");
+        d.Wait(0.5);
+        Assert.Equal("ja-JP", d.State().GetProperty("language").GetString());
+    }
 }
