@@ -4,6 +4,7 @@ using Tenhand.Cards;
 using Tenhand.Core;
 using Tenhand.Engine;
 using Tenhand.Menus;
+using Tenhand.Platform;
 
 namespace Tenhand.Keys;
 
@@ -12,7 +13,7 @@ namespace Tenhand.Keys;
 /// from the top, left to right in a row), the booster controls, the see-the-future button, then the buttons that
 /// take input (the screen on top's and the top bar's), top to bottom and left to right. Each is an object a tap at
 /// its centre would land on. While the language list is open, its options are the targets, scrolled into view
-/// as the focus reaches them.
+/// as the focus reaches them; while a video plays, its close button is the one target.
 /// </summary>
 internal sealed class FocusTargets
 {
@@ -78,6 +79,14 @@ internal sealed class FocusTargets
             Add(button.coll);
         }
         Flush();
+        foreach (var video in scene.FindAll<VideoOverlay>())
+        {
+            if (video.IsPlaying)
+            {
+                Add(video.CloseButton.GetComponent<TouchArea>());
+            }
+        }
+        Flush();
         return _targets;
     }
 
@@ -102,7 +111,10 @@ internal sealed class FocusTargets
             return false;
         }
         var obj = area.GameObject;
-        if (MenuController.instance is { } menu && !menu.Screens.TakesInput(obj))
+        // A playing video lies over every screen; its close button is the one thing a tap reaches then.
+        var video = obj.Parent?.GetComponent<VideoOverlay>();
+        if (video is not null ? !video.IsPlaying || !ReferenceEquals(video.CloseButton, obj)
+            : MenuController.instance is { } menu && !menu.Screens.TakesInput(obj))
         {
             return false;
         }

@@ -261,4 +261,22 @@ public sealed class KeyboardPlayTests
         d.Wait(0.5);
         Assert.Equal("ja-JP", d.State().GetProperty("language").GetString());
     }
+
+    [Fact]
+    public void While_a_video_plays_its_close_button_is_the_one_target_and_Enter_closes_it()
+    {
+        using var d = Level();
+        var overlay = Tenhand.Platform.QXAdvertisementManager.Instance!.Overlay;
+        for (var i = 0; i < 20 && Focus(d) != "minBonus"; i++)
+        {
+            Key(d, "Tab");
+        }
+        Key(d, "Enter");
+        d.Wait(0.5);
+        Assert.True(overlay.IsPlaying);
+        Assert.Equal(["CloseButton"], TabRound(d));
+        Key(d, "Enter");
+        Assert.False(overlay.IsPlaying);
+        Assert.Equal("off", d.State().GetProperty("bonusControls").GetProperty("minBonus").GetProperty("state").GetString());
+    }
 }
