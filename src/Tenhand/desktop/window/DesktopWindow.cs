@@ -150,6 +150,14 @@ public sealed class DesktopWindow : IDisposable
                 scene.Keys.Press(new KeyChord(key, KeyboardKeys.Held()));
             }
         }
+        // A focus key held down goes on stepping at the system's repeat rate.
+        foreach (var held in KeyboardKeys.Repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(held))
+            {
+                scene.Keys.Press(new KeyChord(KeyboardKeys.Of(held), KeyboardKeys.Held()));
+            }
+        }
     }
 
     /// <summary>Acts on the keys' actions that belong to the window rather than the game: the full screen switch.</summary>

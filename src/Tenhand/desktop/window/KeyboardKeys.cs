@@ -6,6 +6,10 @@ namespace Tenhand.Desktop.Window;
 /// <summary>The window's keys as the game's: which Raylib key is which <see cref="Key"/>, and the modifiers held.</summary>
 public static class KeyboardKeys
 {
+    /// <summary>The keys whose auto-repeat counts as further presses: those that move the focus.</summary>
+    public static readonly KeyboardKey[] Repeating =
+        [KeyboardKey.Tab, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+
     /// <summary>The game's key for a Raylib key, or <see cref="Key.None"/> for a key the game does not read.</summary>
     public static Key Of(KeyboardKey key) => key switch
     {
