@@ -119,7 +119,10 @@ internal sealed class FocusTargets
             return false;
         }
         // A tap at its centre must land on it: not under an open list, a shade or another card, nor off the screen.
-        if (!ReferenceEquals(area.Scene.Input.PickArea(CentreOf(area.Scene, area)), area))
+        var scene = area.Scene;
+        var centre = CentreOf(scene, area);
+        if (centre.X < 0f || centre.Y < 0f || centre.X > scene.Camera.ScreenWidth || centre.Y > scene.Camera.ScreenHeight
+            || !ReferenceEquals(scene.Input.PickArea(centre), area))
         {
             return false;
         }

@@ -279,4 +279,26 @@ public sealed class KeyboardPlayTests
         Assert.False(overlay.IsPlaying);
         Assert.Equal("off", d.State().GetProperty("bonusControls").GetProperty("minBonus").GetProperty("state").GetString());
     }
+
+    [Fact]
+    public void The_first_tutorial_is_played_with_the_keys_one_tutorial_card_at_a_time_and_pointer_use_hides_the_ring()
+    {
+        using var d = new GameDriver().Start();
+        d.Wait(3);
+        var cards = d.State().GetProperty("cards").EnumerateArray().ToList();
+        string NameOf(string tag) => "card:" + cards.Single(c => c.GetProperty("tag").GetString() == tag).GetProperty("id").GetInt32();
+
+        // The eye button waits off the screen, so it takes no focus.
+        Assert.Equal([NameOf(FormationTags.FirstTutorialCard), "OpenSettingsPopup"], TabRound(d));
+        Assert.True(d.State().GetProperty("focusShown").GetBoolean());
+        Key(d, "Enter");
+        Assert.Equal(15, d.State().GetProperty("hand").GetInt32());
+        d.Wait(1.5);
+        Assert.Equal([NameOf(FormationTags.SecondTutorialCard), "OpenSettingsPopup"], TabRound(d));
+
+        d.Send("""{"cmd":"tapAt","x":0,"y":-20}""");
+        Assert.False(d.State().GetProperty("focusShown").GetBoolean());
+        Key(d, "Tab");
+        Assert.True(d.State().GetProperty("focusShown").GetBoolean());
+    }
 }
