@@ -19,6 +19,9 @@ public sealed class KeyFocus : Component
     // As many frames as a quick drag by hand takes from the board to a target.
     private const int DragFrames = 10;
 
+    // How far an arrow scrolls a list, in world units: about half a screen.
+    private const float ListStep = 4f;
+
     private readonly FocusTargets _targets = new();
     private Vector2[] _centres = new Vector2[64];
     private TouchArea? _focused;
@@ -136,6 +139,23 @@ public sealed class KeyFocus : Component
         if (next >= 0)
         {
             _focused = list[next];
+        }
+        else if (direction.Y != 0f)
+        {
+            ScrollList(direction.Y);
+        }
+    }
+
+    // Past the last target up or down, a scrolled list on the screen on top moves on by a few rows, as a finger
+    // would drag it, to bring the next ones into reach.
+    private void ScrollList(float down)
+    {
+        foreach (var scroll in Scene.FindAll<Meta.ScrollManager>())
+        {
+            if (scroll.GameObject.ActiveInHierarchy && MenuController.instance?.Screens.TakesInput(scroll.GameObject) != false)
+            {
+                scroll.ScrollBy(down * ListStep);
+            }
         }
     }
 

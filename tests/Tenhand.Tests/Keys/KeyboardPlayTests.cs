@@ -301,4 +301,32 @@ public sealed class KeyboardPlayTests
         Key(d, "Tab");
         Assert.True(d.State().GetProperty("focusShown").GetBoolean());
     }
+
+    [Fact]
+    public void An_arrow_past_the_last_target_scrolls_the_collections_within_their_bounds()
+    {
+        using var d = new GameDriver(Fixtures.Prefs(5)).WithFormations(Rows).Start();
+        d.Wait(0.5);
+        Assert.True(d.PressButton("OpenCollectionsPopup"));
+        double ScrollY() => d.State().GetProperty("collections").GetProperty("scrollY").GetDouble();
+        var top = ScrollY();
+        Key(d, "Up");
+        d.Wait(0.5);
+        Assert.Equal(top, ScrollY(), 3);
+        Key(d, "Down");
+        d.Wait(0.5);
+        Assert.True(ScrollY() > top + 3, $"{ScrollY()} after {top}");
+        for (var i = 0; i < 30; i++)
+        {
+            Key(d, "Down");
+        }
+        d.Wait(0.5);
+        var bottom = ScrollY();
+        Key(d, "Down");
+        d.Wait(0.5);
+        Assert.Equal(bottom, ScrollY(), 3);
+        Key(d, "Up");
+        d.Wait(0.5);
+        Assert.True(ScrollY() < bottom - 3);
+    }
 }
