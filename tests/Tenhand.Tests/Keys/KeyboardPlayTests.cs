@@ -308,25 +308,21 @@ public sealed class KeyboardPlayTests
         using var d = new GameDriver(Fixtures.Prefs(5)).WithFormations(Rows).Start();
         d.Wait(0.5);
         Assert.True(d.PressButton("OpenCollectionsPopup"));
-        double ScrollY() => d.State().GetProperty("collections").GetProperty("scrollY").GetDouble();
-        var top = ScrollY();
-        Key(d, "Up");
-        d.Wait(0.5);
-        Assert.Equal(top, ScrollY(), 3);
-        Key(d, "Down");
-        d.Wait(0.5);
-        Assert.True(ScrollY() > top + 3, $"{ScrollY()} after {top}");
-        for (var i = 0; i < 30; i++)
+        double ScrollAfter(string key, int presses = 1)
         {
-            Key(d, "Down");
+            for (var i = 0; i < presses; i++)
+            {
+                Key(d, key);
+            }
+            d.Wait(0.5);
+            return d.State().GetProperty("collections").GetProperty("scrollY").GetDouble();
         }
-        d.Wait(0.5);
-        var bottom = ScrollY();
-        Key(d, "Down");
-        d.Wait(0.5);
-        Assert.Equal(bottom, ScrollY(), 3);
-        Key(d, "Up");
-        d.Wait(0.5);
-        Assert.True(ScrollY() < bottom - 3);
+
+        var top = ScrollAfter("Up", 0);
+        Assert.Equal(top, ScrollAfter("Up"), 3);
+        Assert.True(ScrollAfter("Down") > top + 3);
+        var bottom = ScrollAfter("Down", 30);
+        Assert.Equal(bottom, ScrollAfter("Down"), 3);
+        Assert.True(ScrollAfter("Up") < bottom - 3);
     }
 }
