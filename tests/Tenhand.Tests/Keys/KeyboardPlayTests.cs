@@ -180,4 +180,22 @@ public sealed class KeyboardPlayTests
         d.Key("Tab");
         Assert.True(d.State().GetProperty("focusShown").GetBoolean());
     }
+
+    [Theory]
+    [InlineData("card:4")]
+    [InlineData("trashBonus")]
+    [InlineData("OpenSettingsPopup")]
+    public void Asking_for_the_focus_each_frame_allocates_nothing(string target)
+    {
+        using var d = Level();
+        d.FocusOn(target);
+        var focus = Tenhand.Keys.KeyFocus.instance!;
+        Assert.NotNull(focus.Focused);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.NotNull(focus.Focused);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
