@@ -33,6 +33,9 @@ public sealed class KeyFocus : Component
     /// <summary>The focused target's name ("card:ID" for a card), or "" when nothing is focused.</summary>
     public string FocusName => Focused is { } area ? FocusTargets.NameOf(area) : "";
 
+    /// <summary>True while H or Delete carries the focused card to its target.</summary>
+    public bool IsCarrying => _dragging;
+
     /// <summary>The button the last Esc pressed, or null when it pressed none.</summary>
     public string? LastEscape { get; private set; }
 

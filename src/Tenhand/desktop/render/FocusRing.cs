@@ -21,7 +21,8 @@ public sealed class FocusRing : IDisposable
     /// <summary>Draws the ring around the focused object, if any is focused and the keys are in use.</summary>
     public void Draw(Scene scene, Letterbox box)
     {
-        if (!scene.Keys.FocusShown || KeyFocus.instance?.Focused is not { } area)
+        // A card being carried rises and grows; the ring waits until it has landed.
+        if (!scene.Keys.FocusShown || KeyFocus.instance is not { IsCarrying: false, Focused: { } area })
         {
             return;
         }
