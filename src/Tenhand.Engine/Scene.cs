@@ -26,6 +26,7 @@ public sealed class Scene
         Sequences = new SequenceRunner(this);
         Tweens = new TweenManager(this);
         Input = new GestureInput(this);
+        Keys = new KeyInput();
     }
 
     /// <summary>Services of the machine: preferences, random generator, clock, device, haptics, links, text resources.</summary>
@@ -42,6 +43,9 @@ public sealed class Scene
 
     /// <summary>Pointer input and the gestures made of it.</summary>
     public GestureInput Input { get; }
+
+    /// <summary>Keyboard input: keys reported by the host, turned into actions at the start of the next frame.</summary>
+    public KeyInput Keys { get; }
 
     /// <summary>The camera through which the scene is seen.</summary>
     public Camera Camera { get; } = new();
@@ -201,6 +205,7 @@ public sealed class Scene
             DeltaTime = Math.Clamp(rawDeltaTime, 0f, MaximumDeltaTime);
             Time += DeltaTime;
 
+            Keys.Dispatch();
             Input.Dispatch();
             _components.RunStarts();
             _components.RunUpdates();

@@ -67,16 +67,16 @@ internal static class WindowHost
             sounds.ForEach(window.Audio.Play);
             window.TargetFrameRate = game.Scene.TargetFrameRate;
             var frames = 0;
-            while (!window.CloseRequested)
+            var quit = false;
+            game.Scene.Keys.Pressed += window.OnKeyAction;
+            game.Scene.Keys.Pressed += (action, _) => quit |= action == Engine.KeyAction.Quit;
+            while (!window.CloseRequested && !quit)
             {
                 // The first frame's step ran before the window opened, with no input to take.
                 if (frames > 0)
                 {
                     window.PumpInput(game.Scene);
-                    if (Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
-                    {
-                        Menus.EscapeKey.Press(game.Scene);
-                    }
+                    window.PumpKeys(game.Scene);
                     game.Step(fixedStep ? FixedStep : window.FrameSeconds);
                 }
                 Draw(game, window);
@@ -127,6 +127,7 @@ internal static class WindowHost
             var memory = WindowMemory.Start(window, placement);
             var game = new TenhandGame(options, formations);
             game.Scene.Platform.Sounds.Played += window.Audio.Play;
+            game.Scene.Keys.Pressed += window.OnKeyAction;
             var code = Protocol.ProtocolHost.RunWindowed(game, line, window);
             memory.Track();
             Remember(memory, options, line);

@@ -28,6 +28,7 @@ public static class MainScene
     {
         BuildGameController(scene);
         BuildAds(scene);
+        BuildKeys(scene);
         BoardSceneBuilder.Build(scene);
         BuildMenus(scene);
     }
@@ -49,6 +50,9 @@ public static class MainScene
 
     // One ad manager for the run: a copy built by a reload destroys itself; the client it starts lives on too.
     private static void BuildAds(Scene scene) => scene.Create("AdManager").AddComponent<AdManager>();
+
+    // The keyboard focus lives for the run, as the keys' listener, over every reload.
+    private static void BuildKeys(Scene scene) => scene.Create("KeyFocus").AddComponent<Keys.KeyFocus>();
 
     private static void BuildMenus(Scene scene) => MenuSceneBuilder.Build(scene);
 }

@@ -48,11 +48,12 @@ public sealed class TopScreen
     public static string Of(Func<string, bool> shown)
     {
         ArgumentNullException.ThrowIfNull(shown);
-        foreach (var name in TopFirst)
+        // By index: the list's interface enumerator would allocate, and the focus ring asks every frame.
+        for (var i = 0; i < TopFirst.Count; i++)
         {
-            if (shown(name))
+            if (shown(TopFirst[i]))
             {
-                return name;
+                return TopFirst[i];
             }
         }
         return "";
@@ -102,8 +103,9 @@ public sealed class TopScreen
             {
                 return null;
             }
-            foreach (var name in TopFirst)
+            for (var i = 0; i < TopFirst.Count; i++)
             {
+                var name = TopFirst[i];
                 if (name != Board && ReferenceEquals(Root(name), o))
                 {
                     return name;

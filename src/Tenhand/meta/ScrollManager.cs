@@ -38,6 +38,7 @@ public sealed class ScrollManager : Component
     public float swipeStartTime;
 
     private Sequence? _scroll;
+    private float _target;
     private long _lastMoveFrame = long.MinValue;
     private float _lastSpeed;
 
@@ -143,11 +144,16 @@ public sealed class ScrollManager : Component
         }
     }
 
+    /// <summary>Glides the list by <paramref name="dy"/> world units (up for a positive one), within its bounds: the keys' scroll.</summary>
+    /// <remarks>Presses in quick succession add up: each goes on from where the glide under way is heading.</remarks>
+    public void ScrollBy(float dy) => ScrollTo((isScrolling ? _target : GameObject.Position.Y) + dy, SpringTime);
+
     private void ScrollTo(float target, float timeConstant)
     {
         StopScroll();
         isScrolling = true;
-        _scroll = StartSequence(Scroll(Math.Clamp(target, yLowerBound, yUpperBound), timeConstant));
+        _target = Math.Clamp(target, yLowerBound, yUpperBound);
+        _scroll = StartSequence(Scroll(_target, timeConstant));
     }
 
     private void StopScroll()

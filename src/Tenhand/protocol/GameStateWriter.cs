@@ -43,6 +43,8 @@ public static class GameStateWriter
         w.WriteNumber("trashBonusCount", gc?.trashBonusCount ?? 0);
         w.WriteString("time", game.Scene.Platform.Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
         WriteFrameStats(w, game.FrameStats.Summarize());
+        w.WriteString("focus", Keys.KeyFocus.instance?.FocusName ?? "");
+        w.WriteBoolean("focusShown", game.Scene.Keys.FocusShown);
         MenuStateWriter.Write(w, game.Scene);
         BoosterStateWriter.Write(w);
         SeeFutureStateWriter.Write(w);

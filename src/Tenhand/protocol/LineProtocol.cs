@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tenhand.Cards;
 using Tenhand.Engine;
+using Tenhand.Keys;
 using Tenhand.Menus;
 using Tenhand.Platform;
 
@@ -37,6 +38,7 @@ public sealed class LineProtocol
         _frame = frame;
         _screenshot = screenshot;
         _cards = new CardCommands(game.Scene, RunFrames);
+        game.Scene.Keys.Pressed += (action, _) => QuitRequested |= action == KeyAction.Quit;
         var prefs = game.Scene.Platform.Preferences;
         prefs.ValueSet += (key, value) => Emit(w =>
         {
@@ -111,6 +113,10 @@ public sealed class LineProtocol
 
     private void Dispatch(string cmd, JsonElement root)
     {
+        if (cmd is "tapCard" or "dragCard" or "tapAt" or "tapButton" or "swipe")
+        {
+            _game.Scene.Keys.PointerUsed();
+        }
         switch (cmd)
         {
             case "wait":
@@ -163,9 +169,19 @@ public sealed class LineProtocol
                 Complete(w => w.WriteBoolean("hit", hit));
                 break;
             case "escape":
-                var closed = EscapeKey.Press(_game.Scene);
+                _game.Scene.Keys.Press(new KeyChord(Key.Escape));
                 RunFrames(1);
-                Complete(w => w.WriteString("pressed", closed ?? ""));
+                Complete(w => w.WriteString("pressed", KeyFocus.instance?.LastEscape ?? ""));
+                break;
+            case "key":
+                var keyName = CommandArgs.Text(root, "key");
+                if (!KeyChord.TryParse(keyName, out var chord))
+                {
+                    throw new ProtocolException($"unknown key \"{keyName}\"");
+                }
+                _game.Scene.Keys.Press(chord);
+                RunFrames(1);
+                Ok();
                 break;
             case "swipe":
                 MenuCommands.Swipe(_game.Scene, root, FrameStep, RunFrames);

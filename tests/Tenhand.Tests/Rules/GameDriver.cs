@@ -42,6 +42,9 @@ public sealed class GameDriver : IDisposable
 
     public string DataDir => _dir.Path;
 
+    /// <summary>True once a command asked the game to quit.</summary>
+    public bool QuitRequested => _protocol?.QuitRequested ?? false;
+
     /// <summary>Replaces the formations before the first scene is built.</summary>
     public GameDriver WithFormations(FormationData any, FormationData? challenge = null)
     {

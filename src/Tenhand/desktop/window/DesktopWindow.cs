@@ -21,6 +21,7 @@ public sealed class DesktopWindow : IDisposable
     public const ConfigFlags Flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
 
     private readonly RenderResources _resources;
+    private readonly FocusRing _focusRing = new();
     private Scene? _lastScene;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _pointerDown;
@@ -60,6 +61,7 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowMinSize(180, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         TargetFrameRate = targetFrameRate;
         _resources = resources ?? new RenderResources(fontDirectory);
         Audio = new AudioOutput();
@@ -146,11 +148,16 @@ public sealed class DesktopWindow : IDisposable
         var logical = box.WindowToLogical(Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
+            scene.Keys.PointerUsed();
             _pointerDown = true;
             scene.Input.PointerDown(logical);
         }
         else if (logical != _lastPointer)
         {
+            if (!float.IsNaN(_lastPointer.X))
+            {
+                scene.Keys.PointerUsed();
+            }
             scene.Input.PointerMove(logical);
         }
         if (_pointerDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -159,6 +166,35 @@ public sealed class DesktopWindow : IDisposable
             scene.Input.PointerUp(logical);
         }
         _lastPointer = logical;
+    }
+
+    /// <summary>Reports the keys pressed since the last frame to the scene's key input, with the modifiers held.</summary>
+    public void PumpKeys(Scene scene)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyboardKeys.Of((KeyboardKey)code) is var key and not Key.None)
+            {
+                scene.Keys.Press(new KeyChord(key, KeyboardKeys.Held()));
+            }
+        }
+        // A focus key held down goes on stepping at the system's repeat rate.
+        foreach (var held in KeyboardKeys.Repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(held))
+            {
+                scene.Keys.Press(new KeyChord(KeyboardKeys.Of(held), KeyboardKeys.Held()));
+            }
+        }
+    }
+
+    /// <summary>Acts on the keys' actions that belong to the window rather than the game: the full screen switch.</summary>
+    public void OnKeyAction(KeyAction action, KeyChord chord)
+    {
+        if (action == KeyAction.ToggleFullscreen)
+        {
+            ToggleFullscreen();
+        }
     }
 
     /// <summary>Draws one frame of the scene and presents it (paced to <see cref="TargetFrameRate"/>).</summary>
@@ -217,6 +253,7 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
         _disposed = true;
+        _focusRing.Dispose();
         _resources.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();
@@ -225,6 +262,28 @@ public sealed class DesktopWindow : IDisposable
     private void DrawFrame(Scene scene)
     {
         Raylib.ClearBackground(BarColor);
-        _resources.Renderer.Draw(scene, LetterboxFor(scene));
+        var box = LetterboxFor(scene);
+        _resources.Renderer.Draw(scene, box);
+        _focusRing.Draw(scene, box);
+    }
+
+    // The icon is the game's own art, painted once at a size window managers scale down cleanly.
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(size, size, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        {
+            Art.WindowIconPainter.Paint(canvas, size);
+        }
+        var image = new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = size,
+            Height = size,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetWindowIcon(image);
     }
 }
