@@ -8,6 +8,8 @@ namespace Tenhand;
 internal static class WindowHost
 {
     private const float FixedStep = 1f / 60f;
+    // A window at rest looks for input this often; a frame of the 100 fps target is as long.
+    private const double PollSeconds = 0.01;
 
     public static int Run(GameOptions options, CommandLine line)
     {
@@ -61,23 +63,40 @@ internal static class WindowHost
         using (window)
         {
             game.Scene.Platform.Sounds.Played -= sounds.Add;
-            game.Scene.Platform.Sounds.Played += window.Audio.Play;
+            window.Audio.Follow(game.Scene.Platform.Sounds);
             sounds.ForEach(window.Audio.Play);
             window.TargetFrameRate = game.Scene.TargetFrameRate;
             var frames = 0;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var lastStep = 0.0;
+            var focus = new FocusWatch();
             while (!window.CloseRequested)
             {
                 // The first frame's step ran before the window opened, with no input to take.
                 if (frames > 0)
                 {
+                    if (!fixedStep)
+                    {
+                        focus.Follow(game, window);
+                    }
                     window.PumpInput(game.Scene);
                     if (Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
                     {
                         Menus.EscapeKey.Press(game.Scene);
                     }
-                    game.Step(fixedStep ? FixedStep : window.FrameSeconds);
+                    var now = clock.Elapsed.TotalSeconds;
+                    game.Step(fixedStep ? FixedStep : (float)(now - lastStep));
+                    lastStep = now;
                 }
-                Draw(game, window);
+                // A screenshot run draws every frame so its picture does not hang on the machine's speed.
+                if (fixedStep || frames == 0 || game.NeedsDrawing || window.Renderer.RepaintPending || window.NeedsRepaint())
+                {
+                    Draw(game, window);
+                }
+                else
+                {
+                    lastStep = Rest(game, window, clock, lastStep);
+                }
                 frames++;
                 if (frames == 1 && StartupTimeline.IsEnabled)
                 {
@@ -99,10 +118,49 @@ internal static class WindowHost
         return 0;
     }
 
+    /// <summary>
+    /// Waits, without drawing, for the next frame: one frame's time while the game is busy, else until input or
+    /// the game's next wake-up, looking for input every <see cref="PollSeconds"/> (the window library's event wait
+    /// has no timeout). Game time at rest moves on by the time slept; returns the time the next step counts from.
+    /// </summary>
+    private static double Rest(TenhandGame game, DesktopWindow window, System.Diagnostics.Stopwatch clock, double lastStep)
+    {
+        var scene = game.Scene;
+        var resting = game.Paused || scene.AtRest;
+        var until = lastStep + PollSeconds;
+        if (resting)
+        {
+            until = Math.Max(until, game.Paused ? double.PositiveInfinity : lastStep + (scene.NextWakeTime - scene.Time));
+        }
+        var focused = window.IsFocused;
+        while (!window.CloseRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            if (now >= until)
+            {
+                break;
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(until - now, PollSeconds)));
+            window.NeedsRepaint();
+            if (window.InputArrived() || window.IsFocused != focused)
+            {
+                break;
+            }
+        }
+        if (!resting || game.Paused)
+        {
+            return lastStep;
+        }
+        var end = clock.Elapsed.TotalSeconds;
+        scene.AdvanceIdle(end - lastStep);
+        return end;
+    }
+
     /// <summary>Draws the frame just stepped and counts the drawing's CPU time into that frame's cost.</summary>
     public static void Draw(TenhandGame game, DesktopWindow window)
     {
         var start = Platform.ThreadCpuClock.Now();
+        game.CountDrawn();
         window.Render(game.Scene);
         game.FrameStats.AddToLast((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
     }
@@ -121,7 +179,7 @@ internal static class WindowHost
         using (window)
         {
             var game = new TenhandGame(options, formations);
-            game.Scene.Platform.Sounds.Played += window.Audio.Play;
+            window.Audio.Follow(game.Scene.Platform.Sounds);
             return Protocol.ProtocolHost.RunWindowed(game, line, window);
         }
     }

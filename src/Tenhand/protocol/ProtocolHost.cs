@@ -9,7 +9,14 @@ internal static class ProtocolHost
     public static int RunHeadless(TenhandGame game, CommandLine line)
     {
         using var output = OpenOutput(line);
-        var protocol = new LineProtocol(game, output.WriteLine, () => game.Step(LineProtocol.FrameStep), null);
+        var protocol = new LineProtocol(game, output.WriteLine, () =>
+        {
+            game.Step(LineProtocol.FrameStep);
+            if (game.NeedsDrawing)
+            {
+                game.CountDrawn();
+            }
+        }, null);
         game.Start();
         foreach (var command in Commands(line))
         {
@@ -29,7 +36,10 @@ internal static class ProtocolHost
         var protocol = new LineProtocol(game, output.WriteLine, () =>
         {
             game.Step(LineProtocol.FrameStep);
-            WindowHost.Draw(game, window);
+            if (game.NeedsDrawing || window.Renderer.RepaintPending)
+            {
+                WindowHost.Draw(game, window);
+            }
         }, window.SaveScreenshot);
         game.Start();
         // A screenshot asked for before the first frame still has a picture to save.
@@ -55,8 +65,12 @@ internal static class ProtocolHost
             {
                 break;
             }
-            // A redraw between commands shows no new step, so it is no frame of the game's cost.
-            window.Render(game.Scene);
+            // Between commands the picture only changes when the window does; a redraw shows no new step, so it is
+            // no frame of the game's cost.
+            if (window.NeedsRepaint() || window.Renderer.RepaintPending)
+            {
+                window.Render(game.Scene);
+            }
         }
         return 0;
     }

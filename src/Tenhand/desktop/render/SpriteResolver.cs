@@ -11,6 +11,9 @@ namespace Tenhand.Desktop.Render;
 /// </summary>
 internal sealed class SpriteResolver(SpriteLibrary sprites)
 {
+    /// <summary>Seconds on the renderer's clock for the frame being resolved.</summary>
+    public double Now { get; set; }
+
     public SpriteDraw Resolve(SpriteRenderer sprite, RenderSlot slot, in DrawItem item, Vector2 screen, float pixelsPerUnit, long frame) =>
         Resolve(sprite, slot, item, screen, pixelsPerUnit, frame, acquire: true);
 
@@ -29,7 +32,7 @@ internal sealed class SpriteResolver(SpriteLibrary sprites)
             return default;
         }
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        var rescaled = slot.Scale.Update(pixelsPerUnit, upScale);
+        var rescaled = slot.Scale.Update(pixelsPerUnit, upScale, Now);
         var q = slot.Scale.Current;
         var pw = RasterScale.Pixels(size.X, q);
         var ph = RasterScale.Pixels(size.Y, q);
