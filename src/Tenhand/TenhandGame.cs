@@ -107,8 +107,8 @@ public sealed class TenhandGame
         _veilChanged = true;
     }
 
-    /// <summary>Counts a frame drawn; the host calls it for every frame it draws.</summary>
-    public void CountDrawn() => FramesDrawn++;
+    /// <summary>Counts a frame the host drew though the game did not ask for it (the window was resized).</summary>
+    public void CountRepaint() => FramesDrawn++;
 
     /// <summary>
     /// Advances one frame and records its CPU time in <see cref="FrameStats"/>; while paused no frame advances and
@@ -122,6 +122,7 @@ public sealed class TenhandGame
             Scene.Input.DiscardQueued();
             NeedsDrawing = _veilChanged;
             _veilChanged = false;
+            CountIfDrawn();
             return;
         }
         var start = Platform.ThreadCpuClock.Now();
@@ -129,12 +130,21 @@ public sealed class TenhandGame
         FrameStats.Add((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
         NeedsDrawing = Scene.NeedsDrawing || _veilChanged;
         _veilChanged = false;
+        CountIfDrawn();
         if (!_formationsChecked)
         {
             // A screen without a board never reads the formations; waiting here all the same reports a broken
             // file at the same frame on every run, however quickly the worker got through the folder.
             _formationsChecked = true;
             MainScene.Formations?.EnsureLoaded();
+        }
+    }
+
+    private void CountIfDrawn()
+    {
+        if (NeedsDrawing)
+        {
+            FramesDrawn++;
         }
     }
 

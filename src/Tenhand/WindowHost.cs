@@ -89,9 +89,13 @@ internal static class WindowHost
                     lastStep = now;
                 }
                 // A screenshot run draws every frame so its picture does not hang on the machine's speed.
-                if (fixedStep || frames == 0 || game.NeedsDrawing || window.Renderer.RepaintPending || window.NeedsRepaint())
+                if (game.NeedsDrawing)
                 {
                     Draw(game, window);
+                }
+                else if (fixedStep || window.Renderer.RepaintPending || window.NeedsRepaint())
+                {
+                    Repaint(game, window);
                 }
                 else
                 {
@@ -156,11 +160,17 @@ internal static class WindowHost
         return end;
     }
 
+    /// <summary>Draws again what the last frame showed, for the window's sake (a resize): no frame of the game's cost.</summary>
+    public static void Repaint(TenhandGame game, DesktopWindow window)
+    {
+        game.CountRepaint();
+        window.Render(game.Scene);
+    }
+
     /// <summary>Draws the frame just stepped and counts the drawing's CPU time into that frame's cost.</summary>
     public static void Draw(TenhandGame game, DesktopWindow window)
     {
         var start = Platform.ThreadCpuClock.Now();
-        game.CountDrawn();
         window.Render(game.Scene);
         game.FrameStats.AddToLast((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
     }

@@ -9,14 +9,7 @@ internal static class ProtocolHost
     public static int RunHeadless(TenhandGame game, CommandLine line)
     {
         using var output = OpenOutput(line);
-        var protocol = new LineProtocol(game, output.WriteLine, () =>
-        {
-            game.Step(LineProtocol.FrameStep);
-            if (game.NeedsDrawing)
-            {
-                game.CountDrawn();
-            }
-        }, null);
+        var protocol = new LineProtocol(game, output.WriteLine, () => game.Step(LineProtocol.FrameStep), null);
         game.Start();
         foreach (var command in Commands(line))
         {
@@ -36,9 +29,13 @@ internal static class ProtocolHost
         var protocol = new LineProtocol(game, output.WriteLine, () =>
         {
             game.Step(LineProtocol.FrameStep);
-            if (game.NeedsDrawing || window.Renderer.RepaintPending)
+            if (game.NeedsDrawing)
             {
                 WindowHost.Draw(game, window);
+            }
+            else if (window.Renderer.RepaintPending)
+            {
+                WindowHost.Repaint(game, window);
             }
         }, window.SaveScreenshot);
         game.Start();
@@ -69,7 +66,7 @@ internal static class ProtocolHost
             // no frame of the game's cost.
             if (window.NeedsRepaint() || window.Renderer.RepaintPending)
             {
-                window.Render(game.Scene);
+                WindowHost.Repaint(game, window);
             }
         }
         return 0;
