@@ -16,15 +16,22 @@ internal sealed class RestSignal
     /// <summary>The next frame is drawn and, asked during a frame, follows at once: the caller animates.</summary>
     public void Request() => _requested = true;
 
-    /// <summary>A frame is needed at <paramref name="time"/> at the latest.</summary>
-    public void WakeAt(double time) => _wakeAt = Math.Min(_wakeAt, time);
+    /// <summary>A frame is needed at <paramref name="time"/> at the latest; a wake-up already reached at <paramref name="now"/> gives way.</summary>
+    public void WakeAt(double time, double now) =>
+        _wakeAt = _wakeAt <= now + Scene.TimeEpsilon ? time : Math.Min(_wakeAt, time);
 
-    /// <summary>Starts a frame: a request made before it counts towards it.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Starts a frame at game time <paramref name="now"/>: a request made before it counts towards it, and a
+    /// wake-up still ahead stays (at worst it wakes the scene for one quiet frame).
+    /// </summary>
+    public void BeginFrame(double now)
     {
         _active = _requested;
         _requested = false;
-        _wakeAt = double.PositiveInfinity;
+        if (_wakeAt <= now + Scene.TimeEpsilon)
+        {
+            _wakeAt = double.PositiveInfinity;
+        }
     }
 
     /// <summary>Something ran this frame that may have changed what is shown.</summary>

@@ -106,7 +106,7 @@ public sealed class Scene
     public void RequestFrame() => _rest.Request();
 
     /// <summary>Asks for a frame no later than game time <paramref name="time"/>, for an update that waits on the clock.</summary>
-    public void WakeAt(double time) => _rest.WakeAt(time);
+    public void WakeAt(double time) => _rest.WakeAt(time, Time);
 
     /// <summary>
     /// Lets game time pass while the host skips frames at rest, never past <see cref="NextWakeTime"/>, so that a
@@ -253,7 +253,7 @@ public sealed class Scene
             DeltaTime = Math.Clamp(rawDeltaTime, 0f, MaximumDeltaTime);
             Time += DeltaTime;
 
-            _rest.BeginFrame();
+            _rest.BeginFrame(Time);
             _rest.Ran(loaded);
             _rest.Ran(Input.Dispatch());
             _rest.Ran(_components.RunStarts());

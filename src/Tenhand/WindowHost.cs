@@ -11,6 +11,9 @@ internal static class WindowHost
     // A window at rest looks for input this often; a frame of the 100 fps target is as long.
     private const double PollSeconds = 0.01;
 
+    /// <summary>Called once per pass of the window's loop; true ends the run. Only the idle benchmark sets it.</summary>
+    internal static Func<TenhandGame, bool>? Watch { get; set; }
+
     public static int Run(GameOptions options, CommandLine line)
     {
         StartupTimeline.Mark("runtime");
@@ -108,7 +111,7 @@ internal static class WindowHost
                     StartupTimeline.Report();
                     Console.Error.WriteLine($"tenhand: first frame {window.TimeToFirstFrame?.TotalMilliseconds:F0} ms after process start");
                 }
-                if (line.Frames is { } limit && frames >= limit)
+                if (line.Frames is { } limit && frames >= limit || Watch?.Invoke(game) == true)
                 {
                     break;
                 }

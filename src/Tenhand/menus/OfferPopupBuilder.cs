@@ -123,21 +123,22 @@ internal static class OfferPopupBuilder
     {
         var popup = MenuWidgets.Popup(scene, root, "SettingsMenuPopup");
         popup.LocalPosition += new Vector3(0f, 0f, -0.3f);
-        MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 6f));
+        // The panel reaches further down than the other popups' to hold the sound switch above the vibration one.
+        MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 6.6f), -0.3f);
         MenuWidgets.Ribbon(scene, popup, "settings_title", 2.65f);
         var manager = popup.AddComponent<SettingsMenuManager>();
 
         (manager.vibrationButton, manager.haptic_off_image) =
-            SwitchRow(scene, popup, "Vibration", "vibration", "ui/iconHaptics", nameof(MenuController.ToggleHapticFeedback), 0.3f);
-        (_, manager.sound_off_image) = SwitchRow(scene, popup, "Sound", "sound", "ui/iconSound", nameof(MenuController.ToggleSound), 1.25f);
+            SwitchRow(scene, popup, "Vibration", "vibration", "ui/iconHaptics", nameof(MenuController.ToggleHapticFeedback), SettingsMenuManager.VibrationRowY);
+        (_, manager.sound_off_image) = SwitchRow(scene, popup, "Sound", "sound", "ui/iconSound", nameof(MenuController.ToggleSound), 0.3f);
 
         LanguageDropdownBuilder.Build(scene, popup, new Vector3(0f, 1.3f, -0.02f), new Vector2(5.6f, 6f));
         var language = MenuWidgets.Button(scene, popup, "ChangeLanguage", nameof(MenuController.ChangeLanguage),
-            new Vector3(0f, -0.9f, -0.02f), new Vector2(3.6f, 0.9f), "ui/buttonBlue", "language_name", "ui/iconGlobe", 0.34f);
+            new Vector3(0f, -1.6f, -0.02f), new Vector2(3.6f, 0.9f), "ui/buttonBlue", "language_name", "ui/iconGlobe", 0.34f);
         language.actsOnEveryTap = true;
-        MenuWidgets.Button(scene, popup, "GoToHomeScreen", nameof(MenuController.GoToHomeScreen), new Vector3(-1.35f, -2.1f, -0.02f),
+        MenuWidgets.Button(scene, popup, "GoToHomeScreen", nameof(MenuController.GoToHomeScreen), new Vector3(-1.35f, -2.75f, -0.02f),
             new Vector2(2.2f, 0.8f), "ui/buttonOrange", "home", "ui/iconHome", 0.32f);
-        MenuWidgets.Button(scene, popup, "CloseSettingsPopup", nameof(MenuController.CloseSettingsPopup), new Vector3(1.35f, -2.1f, -0.02f),
+        MenuWidgets.Button(scene, popup, "CloseSettingsPopup", nameof(MenuController.CloseSettingsPopup), new Vector3(1.35f, -2.75f, -0.02f),
             new Vector2(2.2f, 0.8f), "ui/buttonGreen", "done", labelSize: 0.34f);
         menu.settingsMenuManager = manager;
         menu.settingsMenuPopup = popup;

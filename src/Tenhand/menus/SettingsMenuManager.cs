@@ -12,6 +12,9 @@ public sealed class SettingsMenuManager : Component
     /// <summary>Preference of the sound switch: 1 on (the default), 0 off.</summary>
     public const string SoundKey = "soundOn";
 
+    /// <summary>Height of the vibration row in the popup, below the sound row.</summary>
+    public const float VibrationRowY = -0.6f;
+
     public GameObject? vibrationButton;
     public GameObject? haptic_off_image;
     public GameObject? sound_off_image;
@@ -28,7 +31,7 @@ public sealed class SettingsMenuManager : Component
         _laidOut = true;
         if (vibrationButton is not null)
         {
-            vibrationButton.LocalPosition = new Vector3(0f, 0.3f, -0.2f);
+            vibrationButton.LocalPosition = new Vector3(0f, VibrationRowY, -0.2f);
         }
         var prefs = Scene.Platform.Preferences;
         if (prefs.HasKey("HapticOn") && prefs.GetInt("HapticOn") is 0 or 1)

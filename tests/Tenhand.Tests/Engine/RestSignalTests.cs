@@ -131,6 +131,28 @@ public class RestSignalTests
     }
 
     [Fact]
+    public void A_wake_up_asked_for_between_frames_outlives_the_frames_before_it()
+    {
+        var (scene, _) = Quiet();
+        var wake = scene.Time + 0.5;
+        scene.WakeAt(wake);
+        scene.Step(Step);
+        scene.Step(Step);
+        Assert.Equal(wake, scene.NextWakeTime, 6);
+        scene.AdvanceIdle(1);
+        Assert.Equal(wake, scene.Time, 6);
+
+        // Woken there, it is asked for the next wake-up before the frame runs: that one counts, not the one reached.
+        scene.WakeAt(wake + 0.25);
+        scene.Step(0f);
+        Assert.Equal(wake + 0.25, scene.NextWakeTime, 6);
+        scene.AdvanceIdle(1);
+        scene.Step(0f);
+        Assert.True(scene.AtRest);
+        Assert.Equal(double.PositiveInfinity, scene.NextWakeTime);
+    }
+
+    [Fact]
     public void A_scene_with_work_due_now_lets_no_idle_time_pass()
     {
         var (scene, host) = Quiet();
