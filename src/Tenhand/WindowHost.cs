@@ -154,11 +154,16 @@ internal static class WindowHost
                 break;
             }
         }
-        if (!resting || game.Paused)
+        if (!resting)
         {
             return lastStep;
         }
         var end = clock.Elapsed.TotalSeconds;
+        if (game.Paused)
+        {
+            // The time away is no game time: the first frame back starts from here.
+            return end;
+        }
         scene.AdvanceIdle(end - lastStep);
         return end;
     }

@@ -23,16 +23,22 @@ public sealed class FramesDrawnTests
     [InlineData("home")]
     [InlineData("level")]
     [InlineData("settings")]
+    [InlineData("store")]
+    [InlineData("collections")]
     [InlineData("paused")]
     public void A_screen_at_rest_draws_no_frames(string where)
     {
-        using var d = where == "home"
+        using var d = where is "home" or "store" or "collections"
             ? new GameDriver(MenuDriver.Prefs(4)).WithFormations(Fixtures.ThreeWithoutKey).Start()
             : CardLevel.Start(Fixtures.ThreeWithoutKey);
         d.Wait(3);
         if (where == "settings")
         {
             Assert.True(d.PressButton("OpenSettingsPopup", settle: 2));
+        }
+        else if (where is "store" or "collections")
+        {
+            Assert.True(d.PressButton(where == "store" ? "OpenStorePopup" : "OpenCollectionsPopup", settle: 3));
         }
         else if (where == "paused")
         {
