@@ -91,11 +91,11 @@ internal static class WindowHost
                     game.Step(fixedStep ? FixedStep : (float)(now - lastStep));
                     lastStep = now;
                 }
-                // A screenshot run draws every frame so its picture does not hang on the machine's speed.
                 if (game.NeedsDrawing)
                 {
                     Draw(game, window);
                 }
+                // A screenshot run draws every frame so its picture does not hang on the machine's speed.
                 else if (fixedStep || window.Renderer.RepaintPending || window.NeedsRepaint())
                 {
                     Repaint(game, window);
@@ -140,7 +140,9 @@ internal static class WindowHost
             until = Math.Max(until, game.Paused ? double.PositiveInfinity : lastStep + (scene.NextWakeTime - scene.Time));
         }
         var focused = window.IsFocused;
-        while (!window.CloseRequested)
+        // Input is looked at before each sleep: a press taken by the last look must reach the next step, since the
+        // next look would report the button as held, no longer as pressed.
+        while (!window.CloseRequested && !window.InputArrived() && window.IsFocused == focused)
         {
             var now = clock.Elapsed.TotalSeconds;
             if (now >= until)
@@ -149,10 +151,6 @@ internal static class WindowHost
             }
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(until - now, PollSeconds)));
             window.NeedsRepaint();
-            if (window.InputArrived() || window.IsFocused != focused)
-            {
-                break;
-            }
         }
         if (!resting)
         {
