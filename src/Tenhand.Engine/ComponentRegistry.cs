@@ -65,12 +65,17 @@ internal sealed class ComponentRegistry
         }
     }
 
-    public void RunStarts()
+    /// <summary>True when a component may be waiting for its first-frame call.</summary>
+    public bool StartsWaiting => _startsWaiting;
+
+    /// <summary>Runs the first-frame calls due; true when at least one ran.</summary>
+    public bool RunStarts()
     {
         if (!_startsWaiting)
         {
-            return;
+            return false;
         }
+        var started = false;
         // Set again by any component that becomes startable from here on, including during this pass.
         _startsWaiting = false;
         // A component created during another's first-frame call starts in the same pass.
@@ -88,8 +93,10 @@ internal sealed class ComponentRegistry
             }
             _pendingStart.RemoveAt(i--);
             c.Started = true;
+            started = true;
             c.CallStart();
         }
+        return started;
     }
 
     public void RunUpdates() => Run(_updating, late: false);

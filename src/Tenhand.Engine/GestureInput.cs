@@ -163,7 +163,14 @@ public sealed class GestureInput
         _areas.Add(area);
     }
 
-    internal void Dispatch()
+    /// <summary>Drops the input queued for the next frame, as for a paused game that must not act on it later.</summary>
+    public void DiscardQueued() => _queue.Clear();
+
+    /// <summary>True when input waits for the next frame's dispatch.</summary>
+    internal bool HasQueued => _queue.Count > 0;
+
+    /// <summary>Turns the queued input into gestures; true when there was any.</summary>
+    internal bool Dispatch()
     {
         // Input reported by listeners during this dispatch waits for the next frame.
         (_queue, _dispatching) = (_dispatching, _queue);
@@ -206,9 +213,11 @@ public sealed class GestureInput
                     break;
             }
         }
+        var any = _dispatching.Count > 0;
         _dispatching.Clear();
         ReportMotion();
         _frameStart = _current;
+        return any;
     }
 
     internal void UpdateOverlaps() => _overlapPass.Run(_areas);

@@ -28,11 +28,12 @@ public sealed class KeyInput
     /// <summary>The player used the pointer (moved or pressed the mouse, or a protocol pointer command): the focus hides.</summary>
     public void PointerUsed() => FocusShown = false;
 
-    internal void Dispatch()
+    /// <summary>Delivers the keys pressed since the last frame; true when there were any, so the frame is drawn.</summary>
+    internal bool Dispatch()
     {
         if (_queue.Count == 0)
         {
-            return;
+            return false;
         }
         (_queue, _dispatching) = (_dispatching, _queue);
         FocusShown = true;
@@ -46,5 +47,6 @@ public sealed class KeyInput
             }
         }
         _dispatching.Clear();
+        return true;
     }
 }

@@ -109,6 +109,7 @@ public sealed class ParticleEffect : Component
         {
             return;
         }
+        Scene.RequestFrame();
         _elapsed += Scene.DeltaTime;
         if (!Looping && _elapsed >= Duration + Lifetime)
         {

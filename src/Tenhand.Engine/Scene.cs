@@ -13,6 +13,7 @@ public sealed class Scene
     private readonly List<GameObject> _roots = new(64);
     private readonly ComponentRegistry _components = new();
     private readonly List<GameObject> _destroyQueue = new(16);
+    private readonly RestSignal _rest = new();
     private string? _pendingLoad;
     private bool _inFrame;
     private bool _componentsRemoved;
@@ -73,6 +74,57 @@ public sealed class Scene
 
     /// <summary>The root objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>
+    /// True when the last frame changed something a viewer could see: input, a first-frame call, a tween, a delayed
+    /// call, a timed sequence, a scene load or a component that asked with <see cref="RequestFrame"/>. A host may skip
+    /// drawing a frame after which this is false; the picture would be the same.
+    /// </summary>
+    public bool NeedsDrawing => _rest.NeedsDrawing;
+
+    /// <summary>
+    /// Game time at which the scene next has work: <see cref="Time"/> while anything animates or input waits, the due
+    /// time of the earliest delayed call, timed sequence or <see cref="WakeAt"/>, and infinity when only input can
+    /// change anything. Until then a host may sleep without stepping.
+    /// </summary>
+    public double NextWakeTime
+    {
+        get
+        {
+            if (Input.HasQueued || Input.IsPressed || Tweens.AnyActive || _components.StartsWaiting || _pendingLoad is not null)
+            {
+                return Time;
+            }
+            return _rest.NextWake(Time, Math.Min(Scheduler.NextDue, Sequences.NextDue));
+        }
+    }
+
+    /// <summary>True when nothing is due before the next frame's time: the host may rest.</summary>
+    public bool AtRest => NextWakeTime > Time + TimeEpsilon;
+
+    /// <summary>
+    /// Asks for the next frame to be drawn. Called during a frame it also keeps the scene awake for the frame after:
+    /// a component whose every-frame update moves something (a burning ring, a rotating glow) calls it each frame it
+    /// does. Called between frames it marks a change made from outside (a protocol call).
+    /// </summary>
+    public void RequestFrame() => _rest.Request();
+
+    /// <summary>Asks for a frame no later than game time <paramref name="time"/>, for an update that waits on the clock.</summary>
+    public void WakeAt(double time) => _rest.WakeAt(time, Time);
+
+    /// <summary>
+    /// Lets game time pass while the host skips frames at rest, never past <see cref="NextWakeTime"/>, so that a
+    /// delayed call falls due when it would have with every frame stepped. Ignored when the scene is not at rest.
+    /// </summary>
+    public void AdvanceIdle(double seconds)
+    {
+        var wake = NextWakeTime;
+        if (seconds <= 0 || wake <= Time + TimeEpsilon)
+        {
+            return;
+        }
+        Time = Math.Min(Time + seconds, wake);
+    }
 
     /// <summary>Raised after a scene has been built and its objects created.</summary>
     public event Action<string>? SceneLoaded;
@@ -197,7 +249,7 @@ public sealed class Scene
     /// <summary>Runs one frame with the given raw time step; it is capped at <see cref="MaximumDeltaTime"/>.</summary>
     public void Step(float rawDeltaTime)
     {
-        ProcessPendingLoad();
+        var loaded = ProcessPendingLoad();
         _inFrame = true;
         try
         {
@@ -205,14 +257,17 @@ public sealed class Scene
             DeltaTime = Math.Clamp(rawDeltaTime, 0f, MaximumDeltaTime);
             Time += DeltaTime;
 
-            Keys.Dispatch();
-            Input.Dispatch();
-            _components.RunStarts();
+            _rest.BeginFrame(Time);
+            _rest.Ran(loaded);
+            _rest.Ran(Keys.Dispatch());
+            _rest.Ran(Input.Dispatch());
+            _rest.Ran(_components.RunStarts());
             _components.RunUpdates();
+            _rest.Ran(Tweens.AnyActive);
             Tweens.Update(DeltaTime);
             Input.UpdateOverlaps();
-            Scheduler.Run();
-            Sequences.Run();
+            _rest.Ran(Scheduler.Run());
+            _rest.Ran(Sequences.Run());
             _components.RunLateUpdates();
         }
         finally
@@ -223,7 +278,9 @@ public sealed class Scene
         if (ProcessPendingLoad())
         {
             StartLoaded();
+            _rest.Ran(true);
         }
+        _rest.EndFrame();
     }
 
     /// <summary>

@@ -36,10 +36,26 @@ public sealed class Scheduler
         return false;
     }
 
-    internal void Run()
+    /// <summary>Game time at which the earliest pending call falls due; infinity when none is pending.</summary>
+    internal double NextDue
+    {
+        get
+        {
+            var due = double.PositiveInfinity;
+            for (var i = 0; i < _entries.Count; i++)
+            {
+                due = Math.Min(due, _entries[i].Due);
+            }
+            return due;
+        }
+    }
+
+    /// <summary>Fires the calls that are due; true when at least one ran.</summary>
+    internal bool Run()
     {
         // Calls scheduled while firing wait for a later frame, so a zero delay can never loop within one frame.
         var horizon = _order;
+        var fired = false;
         while (true)
         {
             var best = -1;
@@ -57,7 +73,7 @@ public sealed class Scheduler
             }
             if (best < 0)
             {
-                return;
+                return fired;
             }
             var entry = _entries[best];
             _entries.RemoveAt(best);
@@ -65,6 +81,7 @@ public sealed class Scheduler
             {
                 continue;
             }
+            fired = true;
             if (entry.Callback is not null)
             {
                 entry.Callback();

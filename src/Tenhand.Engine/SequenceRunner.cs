@@ -41,8 +41,27 @@ public sealed class SequenceRunner
         }
     }
 
-    internal void Run()
+    /// <summary>Game time at which the earliest running sequence continues; infinity when none runs.</summary>
+    internal double NextDue
     {
+        get
+        {
+            var due = double.PositiveInfinity;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                if (_running[i].IsRunning)
+                {
+                    due = Math.Min(due, _running[i].ResumeAt);
+                }
+            }
+            return due;
+        }
+    }
+
+    /// <summary>Continues the sequences whose wait is over; true when at least one stepped.</summary>
+    internal bool Run()
+    {
+        var stepped = false;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
@@ -57,9 +76,11 @@ public sealed class SequenceRunner
                 s.Stop();
                 continue;
             }
+            stepped = true;
             Step(s);
         }
         _running.RemoveAll(static s => !s.IsRunning);
+        return stepped;
     }
 
     private void Step(Sequence s)

@@ -35,6 +35,22 @@ public sealed class TweenManager
 
     internal Scene Scene => _scene;
 
+    /// <summary>True while any tween or sequence is running, looping ones included.</summary>
+    internal bool AnyActive
+    {
+        get
+        {
+            foreach (var t in _running)
+            {
+                if (t.IsActive)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Moves an object to a world position.</summary>
     public Tween Move(GameObject target, Vector3 to, float duration, Ease ease = Ease.Default) =>
         Add(Tween.Create(this, Checked(target), TweenKind.Move, to, duration).SetEase(ease));

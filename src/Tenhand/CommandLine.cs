@@ -24,6 +24,8 @@ public sealed record CommandLine
           --bench-level         time a bot playing the largest formation from the deal to the clear, headless
           --bench-startup [N]   start the game window and a bare window N times each (default 10), in turns,
                                 and compare the time to the first saved frame and the peak memory
+          --bench-idle          the whole process's CPU over 10 s on the home screen at rest, on a level waiting
+                                for a move and during a card's flight, each against a bare window at 100 fps
           --help                show this text
         """;
 
@@ -77,6 +79,12 @@ public sealed record CommandLine
 
     /// <summary>--bench-startup: the number of starts of each kind, or null when not asked for.</summary>
     public int? BenchStartup { get; init; }
+
+    /// <summary>--bench-idle.</summary>
+    public bool BenchIdle { get; init; }
+
+    /// <summary>Hidden --idle-child KIND: one side of --bench-idle ("home", "level", "flight" or "bare").</summary>
+    public string? IdleChild { get; init; }
 
     /// <summary>Starts of each kind when --bench-startup gives no number.</summary>
     public const int DefaultStartupRuns = 10;
@@ -135,6 +143,17 @@ public sealed record CommandLine
                         break;
                     case "--bench-engine":
                         result = result with { BenchEngine = true };
+                        break;
+                    case "--bench-idle":
+                        result = result with { BenchIdle = true };
+                        break;
+                    case "--idle-child":
+                        var kind = Value();
+                        if (!Bench.IdleBenchmark.Kinds.Contains(kind))
+                        {
+                            throw new FormatException($"--idle-child takes one of {string.Join(", ", Bench.IdleBenchmark.Kinds)}, not '{kind}'");
+                        }
+                        result = result with { IdleChild = kind };
                         break;
                     case "--bench-startup":
                         var runs = DefaultStartupRuns;
@@ -227,7 +246,7 @@ public sealed record CommandLine
             error = "--report-peak-memory writes to standard output, which --stdio uses for the protocol";
             return null;
         }
-        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel
+        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
             && result.BenchStartup is null && result.BareWindow is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {

@@ -31,6 +31,14 @@ internal static class Program
         {
             return Bench.BareWindow.Run(picture, line.Width, line.Height);
         }
+        if (line.BenchIdle)
+        {
+            return Bench.IdleBenchmark.Run(Console.Out);
+        }
+        if (line.IdleChild == "bare")
+        {
+            return Bench.BareWindow.RunIdle(line.Width, line.Height);
+        }
         if (line.BenchStartup is { } runs)
         {
             return Bench.StartupBenchmark.Run(Console.Out, runs);
@@ -58,6 +66,10 @@ internal static class Program
             if (line.Headless && line.UsesProtocol)
             {
                 return Protocol.ProtocolHost.RunHeadless(new TenhandGame(options), line);
+            }
+            if (line.IdleChild is { } scenario)
+            {
+                return Bench.IdleScenario.Run(options, line, scenario);
             }
             return line.Headless ? RunHeadless(options, line) : WindowHost.Run(options, line);
         }

@@ -13,6 +13,8 @@ namespace Tenhand;
 public sealed class TenhandGame
 {
     private bool _formationsChecked;
+    private bool _veilChanged;
+    private Core.PauseVeil? _veil;
 
     /// <summary>Opens the run's files and builds the scene runtime; the first scene loads with <see cref="Start"/>.</summary>
     /// <param name="options">The run's options.</param>
@@ -73,21 +75,76 @@ public sealed class TenhandGame
     /// <summary>The folder the run's formations are read from.</summary>
     public static string FormationFolder(GameOptions options) => Path.Combine(options.AssetsDir, "formations");
 
-    /// <summary>Loads "MainScene"; the game controller runs its start-up.</summary>
-    public void Start() => Scene.LoadScene(MainScene.Name);
+    /// <summary>True while the game is paused (the window lost focus): no frame advances and no sound plays.</summary>
+    public bool Paused { get; private set; }
 
-    /// <summary>Advances one frame and records its CPU time in <see cref="FrameStats"/>.</summary>
+    /// <summary>True when the frame just stepped shows something the one before did not: it is to be drawn.</summary>
+    public bool NeedsDrawing { get; private set; } = true;
+
+    /// <summary>Frames drawn since start; a headless run counts the frames a window would have drawn.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Loads "MainScene"; the game controller runs its start-up.</summary>
+    public void Start()
+    {
+        Scene.LoadScene(MainScene.Name);
+        _veil = Core.PauseVeil.Create(Scene);
+    }
+
+    /// <summary>
+    /// The window gained or lost focus. Losing it pauses the game where it stands: game time stops, sound holds
+    /// and the paused veil shows; gaining it resumes exactly there.
+    /// </summary>
+    public void SetFocused(bool focused)
+    {
+        if (Paused == !focused)
+        {
+            return;
+        }
+        Paused = !focused;
+        Scene.Platform.Sounds.Paused = Paused;
+        _veil?.Show(Paused);
+        _veilChanged = true;
+    }
+
+    /// <summary>Counts a frame the host drew though the game did not ask for it (the window was resized).</summary>
+    public void CountRepaint() => FramesDrawn++;
+
+    /// <summary>
+    /// Advances one frame and records its CPU time in <see cref="FrameStats"/>; while paused no frame advances and
+    /// only the veil's coming needs drawing.
+    /// </summary>
     public void Step(float deltaTime)
     {
+        if (Paused)
+        {
+            // Input reaching a paused game (the veil takes it) is dropped, not kept for the resume.
+            Scene.Input.DiscardQueued();
+            NeedsDrawing = _veilChanged;
+            _veilChanged = false;
+            CountIfDrawn();
+            return;
+        }
         var start = Platform.ThreadCpuClock.Now();
         Scene.Step(deltaTime);
         FrameStats.Add((Platform.ThreadCpuClock.Now() - start).TotalMilliseconds);
+        NeedsDrawing = Scene.NeedsDrawing || _veilChanged;
+        _veilChanged = false;
+        CountIfDrawn();
         if (!_formationsChecked)
         {
             // A screen without a board never reads the formations; waiting here all the same reports a broken
             // file at the same frame on every run, however quickly the worker got through the folder.
             _formationsChecked = true;
             MainScene.Formations?.EnsureLoaded();
+        }
+    }
+
+    private void CountIfDrawn()
+    {
+        if (NeedsDrawing)
+        {
+            FramesDrawn++;
         }
     }
 

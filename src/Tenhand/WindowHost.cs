@@ -8,6 +8,11 @@ namespace Tenhand;
 internal static class WindowHost
 {
     private const float FixedStep = 1f / 60f;
+    // A window at rest looks for input this often; a frame of the 100 fps target is as long.
+    private const double PollSeconds = 0.01;
+
+    /// <summary>Called once per pass of the window's loop; true ends the run. Only the idle benchmark sets it.</summary>
+    internal static Func<TenhandGame, bool>? Watch { get; set; }
 
     public static int Run(GameOptions options, CommandLine line)
     {
@@ -63,10 +68,13 @@ internal static class WindowHost
         {
             var memory = WindowMemory.Start(window, placement);
             game.Scene.Platform.Sounds.Played -= sounds.Add;
-            game.Scene.Platform.Sounds.Played += window.Audio.Play;
+            window.Audio.Follow(game.Scene.Platform.Sounds);
             sounds.ForEach(window.Audio.Play);
             window.TargetFrameRate = game.Scene.TargetFrameRate;
             var frames = 0;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var lastStep = 0.0;
+            var focus = new FocusWatch();
             var quit = false;
             game.Scene.Keys.Pressed += window.OnKeyAction;
             game.Scene.Keys.Pressed += (action, _) => quit |= action == Engine.KeyAction.Quit;
@@ -75,11 +83,29 @@ internal static class WindowHost
                 // The first frame's step ran before the window opened, with no input to take.
                 if (frames > 0)
                 {
+                    if (!fixedStep)
+                    {
+                        focus.Follow(game, window);
+                    }
                     window.PumpInput(game.Scene);
                     window.PumpKeys(game.Scene);
-                    game.Step(fixedStep ? FixedStep : window.FrameSeconds);
+                    var now = clock.Elapsed.TotalSeconds;
+                    game.Step(fixedStep ? FixedStep : (float)(now - lastStep));
+                    lastStep = now;
                 }
-                Draw(game, window);
+                if (game.NeedsDrawing)
+                {
+                    Draw(game, window);
+                }
+                // A screenshot run draws every frame so its picture does not hang on the machine's speed.
+                else if (fixedStep || window.Renderer.RepaintPending || window.NeedsRepaint())
+                {
+                    Repaint(game, window);
+                }
+                else
+                {
+                    lastStep = Rest(game, window, clock, lastStep);
+                }
                 memory.Track();
                 frames++;
                 if (frames == 1 && StartupTimeline.IsEnabled)
@@ -88,7 +114,7 @@ internal static class WindowHost
                     StartupTimeline.Report();
                     Console.Error.WriteLine($"tenhand: first frame {window.TimeToFirstFrame?.TotalMilliseconds:F0} ms after process start");
                 }
-                if (line.Frames is { } limit && frames >= limit)
+                if (line.Frames is { } limit && frames >= limit || Watch?.Invoke(game) == true)
                 {
                     break;
                 }
@@ -101,6 +127,54 @@ internal static class WindowHost
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Waits, without drawing, for the next frame: one frame's time while the game is busy, else until input or
+    /// the game's next wake-up, looking for input every <see cref="PollSeconds"/> (the window library's event wait
+    /// has no timeout). Game time at rest moves on by the time slept; returns the time the next step counts from.
+    /// </summary>
+    private static double Rest(TenhandGame game, DesktopWindow window, System.Diagnostics.Stopwatch clock, double lastStep)
+    {
+        var scene = game.Scene;
+        var resting = game.Paused || scene.AtRest;
+        var until = lastStep + PollSeconds;
+        if (resting)
+        {
+            until = Math.Max(until, game.Paused ? double.PositiveInfinity : lastStep + (scene.NextWakeTime - scene.Time));
+        }
+        var focused = window.IsFocused;
+        // Input is looked at before each sleep: a press taken by the last look must reach the next step, since the
+        // next look would report the button as held, no longer as pressed.
+        while (!window.CloseRequested && !window.InputArrived() && window.IsFocused == focused)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            if (now >= until)
+            {
+                break;
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(until - now, PollSeconds)));
+            window.NeedsRepaint();
+        }
+        if (!resting)
+        {
+            return lastStep;
+        }
+        var end = clock.Elapsed.TotalSeconds;
+        if (game.Paused)
+        {
+            // The time away is no game time: the first frame back starts from here.
+            return end;
+        }
+        scene.AdvanceIdle(end - lastStep);
+        return end;
+    }
+
+    /// <summary>Draws again what the last frame showed, for the window's sake (a resize): no frame of the game's cost.</summary>
+    public static void Repaint(TenhandGame game, DesktopWindow window)
+    {
+        game.CountRepaint();
+        window.Render(game.Scene);
     }
 
     /// <summary>Draws the frame just stepped and counts the drawing's CPU time into that frame's cost.</summary>
@@ -126,7 +200,7 @@ internal static class WindowHost
         {
             var memory = WindowMemory.Start(window, placement);
             var game = new TenhandGame(options, formations);
-            game.Scene.Platform.Sounds.Played += window.Audio.Play;
+            window.Audio.Follow(game.Scene.Platform.Sounds);
             game.Scene.Keys.Pressed += window.OnKeyAction;
             var code = Protocol.ProtocolHost.RunWindowed(game, line, window);
             memory.Track();

@@ -18,6 +18,8 @@ public class CommandLineTests
     [InlineData(new[] { "--bench-startup", "ten" }, "--bench-startup")]
     [InlineData(new[] { "--bench-startup", "1001" }, "--bench-startup")]
     [InlineData(new[] { "--bare-window" }, "needs a value")]
+    [InlineData(new[] { "--idle-child", "store" }, "'store'")]
+    [InlineData(new[] { "--idle-child" }, "needs a value")]
     [InlineData(new[] { "--stdio", "--report-peak-memory" }, "--report-peak-memory")]
     [InlineData(new[] { "--lang", "tr-TR" }, "'tr-TR'")]
     [InlineData(new[] { "--lang", "de-de" }, "'de-de'")]

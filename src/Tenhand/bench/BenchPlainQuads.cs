@@ -18,6 +18,7 @@ namespace Tenhand.Bench;
 /// </summary>
 internal sealed class BenchPlainQuads : IDisposable
 {
+    private readonly long _clockStart = System.Diagnostics.Stopwatch.GetTimestamp();
     private readonly BenchStage _stage;
     private readonly RayColor _baseColor;
     private readonly SpriteLibrary _sprites;
@@ -99,7 +100,7 @@ internal sealed class BenchPlainQuads : IDisposable
             }
             var m = q.Card < 0 ? q.Local : q.Local * _cardWorld[q.Card];
             // True on a quad's first frame too, so every quad is painted before it is drawn.
-            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22)))
+            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22), System.Diagnostics.Stopwatch.GetElapsedTime(_clockStart).TotalSeconds))
             {
                 Repaint(q);
             }

@@ -26,9 +26,7 @@ internal static class StartupBenchmark
             Console.Error.WriteLine($"tenhand: --bench-startup needs a display: {problem}; run it under xvfb-run");
             return 2;
         }
-        var work = Path.Combine(Path.GetTempPath(), "tenhand-startup-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(work);
-        try
+        return BenchChild.InScratchFolder("startup-bench", work =>
         {
             var game = new Start[runs];
             var bare = new Start[runs];
@@ -51,85 +49,40 @@ internal static class StartupBenchmark
             }
             Report(output, game, bare);
             return 0;
-        }
-        catch (StartFailedException e)
-        {
-            Console.Error.WriteLine($"tenhand: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(work, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
-        }
+        });
     }
 
     private static Start Launch(string work, bool isGame, string name)
     {
         var kind = isGame ? "game" : "bare";
         var shot = Path.Combine(work, $"{kind}-{name}.png");
-        var (program, lead) = ThisProgram();
-        var info = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in lead)
-        {
-            info.ArgumentList.Add(arg);
-        }
+        var args = new List<string>();
         if (isGame)
         {
             // A fresh data folder each time, as on a first start.
-            foreach (var arg in new[] { "--screenshot", shot, "--frames", "1", "--data-dir", Path.Combine(work, "data-" + name) })
-            {
-                info.ArgumentList.Add(arg);
-            }
+            args.AddRange(["--screenshot", shot, "--frames", "1", "--data-dir", Path.Combine(work, "data-" + name)]);
         }
         else
         {
-            info.ArgumentList.Add("--bare-window");
-            info.ArgumentList.Add(shot);
+            args.AddRange(["--bare-window", shot]);
         }
-        info.ArgumentList.Add("--report-peak-memory");
+        args.Add("--report-peak-memory");
 
         var spawned = DateTime.UtcNow;
-        using var child = Process.Start(info) ?? throw new StartFailedException($"the {kind} window could not be started");
+        using var child = BenchChild.Start(kind + " window", args);
         var stdout = child.StandardOutput.ReadToEndAsync();
         var stderr = child.StandardError.ReadToEndAsync();
-        if (!child.WaitForExit(ChildTimeout))
+        BenchChild.Finish(child, kind + " window", ChildTimeout, stdout, stderr);
+        if (!File.Exists(shot))
         {
-            child.Kill();
-            throw new StartFailedException($"the {kind} window did not finish within {ChildTimeout.TotalSeconds:F0} s");
-        }
-        child.WaitForExit();
-        if (child.ExitCode != 0 || !File.Exists(shot))
-        {
-            var reason = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "no message";
-            throw new StartFailedException($"the {kind} window failed (exit code {child.ExitCode}): {reason}");
+            throw new ChildFailedException($"the {kind} window saved no picture");
         }
         var peak = PeakMemory.FromOutput(stdout.Result)
-            ?? throw new StartFailedException($"the {kind} window did not report its peak memory");
+            ?? throw new ChildFailedException($"the {kind} window did not report its peak memory");
         // The file's time stamp marks the saved frame without counting the child's shutdown; it is as fine as
         // the kernel's file clock (a few milliseconds).
         var saved = File.GetLastWriteTimeUtc(shot);
         return new Start((saved - spawned).TotalMilliseconds, peak);
-    }
-
-    /// <summary>How to start this same program: the app host itself, or the dotnet host with this assembly.</summary>
-    private static (string Program, string[] Lead) ThisProgram()
-    {
-        var host = Environment.ProcessPath ?? throw new StartFailedException("the path of this program is unknown");
-        return Path.GetFileNameWithoutExtension(host) == "dotnet"
-            ? (host, [typeof(StartupBenchmark).Assembly.Location])
-            : (host, []);
     }
 
     private static void Report(TextWriter output, Start[] game, Start[] bare)
@@ -146,6 +99,4 @@ internal static class StartupBenchmark
         output.WriteLine($"startup: peak resident memory: game {BenchStatistics.Spread(gameMemory).Format("F0")} MiB, bare window {BenchStatistics.Spread(bareMemory).Format("F0")} MiB; game more by {extra.Format("F0")} MiB, ratio per pair {memoryRatio.Format("F2")}");
         output.WriteLine($"startup: goals first frame <= 1.5 x bare {BenchStatistics.Verdict(timeRatio.Median <= 1.5)}, peak memory <= bare + 60 MiB {BenchStatistics.Verdict(extra.Median <= 60)}");
     }
-
-    private sealed class StartFailedException(string message) : Exception(message);
 }

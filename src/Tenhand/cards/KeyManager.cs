@@ -27,6 +27,7 @@ public sealed class KeyManager : Component
         }
         if (!keyCollected && fx_rays is not null)
         {
+            Scene.RequestFrame();
             fx_rays.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * Scene.DeltaTime * MathF.PI / 180f);
         }
     }

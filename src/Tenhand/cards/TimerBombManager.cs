@@ -70,6 +70,7 @@ public sealed class TimerBombManager : Component
         }
         if (progress < 1f)
         {
+            Scene.RequestFrame();
             progress += Scene.DeltaTime * progressSpeed;
             if (progress >= 1f)
             {

@@ -171,6 +171,7 @@ public sealed class GameController : Component
         secondTutorialShown = ReadOrCreate("secondTutorialShown", 0) != 0;
         powerupTutorialShown = ReadOrCreate("powerupTutorialShown", 0) != 0;
         seeFutureTutorialShown = ReadOrCreate("seeFutureTutorialShown", 0) != 0;
+        Menus.SettingsMenuManager.ApplyStoredSound(Scene);
         if (!p.HasKey("HapticOn"))
         {
             p.SetInt("HapticOn", 1);

@@ -33,12 +33,14 @@ public sealed class ButtonCountDownManager : Component
     {
         if (loadRing is not null)
         {
+            Scene.RequestFrame();
             loadRing.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -speed * (MathF.PI / 180f));
         }
         if (counter > 4)
         {
             return;
         }
+        Scene.WakeAt(Scene.Time + (1f - countDownNumber));
         countDownNumber += Scene.DeltaTime;
         if (countDownNumber >= 1f)
         {

@@ -94,6 +94,7 @@ public sealed class FailPopupManager : Component
     {
         if (progress < 1f)
         {
+            Scene.RequestFrame();
             progress += Scene.DeltaTime * progressSpeed;
             if (progress > 1f)
             {

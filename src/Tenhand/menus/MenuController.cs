@@ -231,6 +231,7 @@ public sealed class MenuController : Component
     public void CloseTutorialPopup() => Chain.CloseTutorialPopup();
     public void ShowChallengePopup() => Flow.ShowChallengePopup();
     public void ToggleHapticFeedback() => settingsMenuManager?.ToggleHapticFeedback();
+    public void ToggleSound() => settingsMenuManager?.ToggleSound();
     public void ChangeLanguage() => Flow.ChangeLanguage();
 
     public void DisableHomeButtons() => ControlGroups.Show(homeButtons, false);

@@ -46,6 +46,7 @@ public static class MenuOperations
             [nameof(MenuController.CloseTutorialPopup)] = m => m.CloseTutorialPopup(),
             [nameof(MenuController.ShowChallengePopup)] = m => m.ShowChallengePopup(),
             [nameof(MenuController.ToggleHapticFeedback)] = m => m.ToggleHapticFeedback(),
+            [nameof(MenuController.ToggleSound)] = m => m.ToggleSound(),
             [nameof(MenuController.ChangeLanguage)] = m => m.ChangeLanguage(),
             [nameof(MenuController.DisableHomeButtons)] = m => m.DisableHomeButtons(),
             [nameof(MenuController.EnableHomeButtons)] = m => m.EnableHomeButtons(),

@@ -126,32 +126,40 @@ internal static class OfferPopupBuilder
     {
         var popup = MenuWidgets.Popup(scene, root, "SettingsMenuPopup");
         popup.LocalPosition += new Vector3(0f, 0f, -0.3f);
-        MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 6f));
+        // The panel reaches further down than the other popups' to hold the sound switch above the vibration one.
+        MenuWidgets.Panel(scene, popup, new Vector2(5.6f, 6.6f), -0.3f);
         MenuWidgets.Ribbon(scene, popup, "settings_title", 2.65f);
         var manager = popup.AddComponent<SettingsMenuManager>();
 
-        var row = scene.Create("Vibration", popup);
-        MenuWidgets.Image(scene, row, "Icon", "ui/iconHaptics", new Vector2(0.7f, 0.7f), new Vector3(-1.9f, 0f, -0.01f));
-        var label = MenuWidgets.Text(scene, row, "Label", "vibration", new Vector3(-1.4f, 0f, -0.01f), 0.34f, MenuWidgets.Ink, new Vector2(2f, 0.75f));
-        label.textField!.Align = TextAlign.Left;
-        var toggle = MenuWidgets.Button(scene, row, "ToggleHapticFeedback", nameof(MenuController.ToggleHapticFeedback),
-            new Vector3(1.5f, 0f, -0.01f), new Vector2(1.6f, 0.8f), "ui/switchOn");
-        toggle.actsOnEveryTap = true;
-        var offLook = MenuWidgets.Image(scene, toggle.buttonObject!, "Off", "ui/switchOff", new Vector2(1.6f, 0.8f), new Vector3(0f, 0f, -0.01f));
-        offLook.SetActive(false);
-        manager.vibrationButton = row;
-        manager.haptic_off_image = offLook;
+        (manager.vibrationButton, manager.haptic_off_image) =
+            SwitchRow(scene, popup, "Vibration", "vibration", "ui/iconHaptics", nameof(MenuController.ToggleHapticFeedback), SettingsMenuManager.VibrationRowY);
+        (_, manager.sound_off_image) = SwitchRow(scene, popup, "Sound", "sound", "ui/iconSound", nameof(MenuController.ToggleSound), 0.3f);
 
         LanguageDropdownBuilder.Build(scene, popup, new Vector3(0f, 1.3f, -0.02f), new Vector2(5.6f, 6f));
         var language = MenuWidgets.Button(scene, popup, "ChangeLanguage", nameof(MenuController.ChangeLanguage),
-            new Vector3(0f, -0.9f, -0.02f), new Vector2(3.6f, 0.9f), "ui/buttonBlue", "language_name", "ui/iconGlobe", 0.34f);
+            new Vector3(0f, -1.6f, -0.02f), new Vector2(3.6f, 0.9f), "ui/buttonBlue", "language_name", "ui/iconGlobe", 0.34f);
         language.actsOnEveryTap = true;
-        MenuWidgets.Button(scene, popup, "GoToHomeScreen", nameof(MenuController.GoToHomeScreen), new Vector3(-1.35f, -2.1f, -0.02f),
+        MenuWidgets.Button(scene, popup, "GoToHomeScreen", nameof(MenuController.GoToHomeScreen), new Vector3(-1.35f, -2.75f, -0.02f),
             new Vector2(2.2f, 0.8f), "ui/buttonOrange", "home", "ui/iconHome", 0.32f);
-        MenuWidgets.Button(scene, popup, "CloseSettingsPopup", nameof(MenuController.CloseSettingsPopup), new Vector3(1.35f, -2.1f, -0.02f),
+        MenuWidgets.Button(scene, popup, "CloseSettingsPopup", nameof(MenuController.CloseSettingsPopup), new Vector3(1.35f, -2.75f, -0.02f),
             new Vector2(2.2f, 0.8f), "ui/buttonGreen", "done", labelSize: 0.34f);
         menu.settingsMenuManager = manager;
         menu.settingsMenuPopup = popup;
+    }
+
+    /// <summary>A settings row of icon, label and on/off switch, its button named after its operation; returns the row and the switch's off look.</summary>
+    private static (GameObject Row, GameObject OffLook) SwitchRow(Scene scene, GameObject popup, string name, string labelKey, string icon, string operation, float y)
+    {
+        var row = scene.Create(name, popup);
+        row.LocalPosition = new Vector3(0f, y, -0.2f);
+        MenuWidgets.Image(scene, row, "Icon", icon, new Vector2(0.7f, 0.7f), new Vector3(-1.9f, 0f, -0.01f));
+        var label = MenuWidgets.Text(scene, row, "Label", labelKey, new Vector3(-1.4f, 0f, -0.01f), 0.34f, MenuWidgets.Ink, new Vector2(2f, 0.75f));
+        label.textField!.Align = TextAlign.Left;
+        var toggle = MenuWidgets.Button(scene, row, operation, operation, new Vector3(1.5f, 0f, -0.01f), new Vector2(1.6f, 0.8f), "ui/switchOn");
+        toggle.actsOnEveryTap = true;
+        var offLook = MenuWidgets.Image(scene, toggle.buttonObject!, "Off", "ui/switchOff", new Vector2(1.6f, 0.8f), new Vector3(0f, 0f, -0.01f));
+        offLook.SetActive(false);
+        return (row, offLook);
     }
 
     public static void BuildChallengeBanner(Scene scene, GameObject root, MenuController menu, PopupAnimations animations)

@@ -3,11 +3,21 @@ using Tenhand.Engine;
 
 namespace Tenhand.Menus;
 
-/// <summary>The settings popup's haptics switch, mirrored in "HapticOn" and the game's haptics flag.</summary>
+/// <summary>
+/// The settings popup's switches: haptics, mirrored in "HapticOn" and the game's haptics flag, and sound, mirrored
+/// in "soundOn" and the sound effects' switch.
+/// </summary>
 public sealed class SettingsMenuManager : Component
 {
+    /// <summary>Preference of the sound switch: 1 on (the default), 0 off.</summary>
+    public const string SoundKey = "soundOn";
+
+    /// <summary>Height of the vibration row in the popup, below the sound row.</summary>
+    public const float VibrationRowY = -0.6f;
+
     public GameObject? vibrationButton;
     public GameObject? haptic_off_image;
+    public GameObject? sound_off_image;
 
     private bool _laidOut;
 
@@ -21,13 +31,29 @@ public sealed class SettingsMenuManager : Component
         _laidOut = true;
         if (vibrationButton is not null)
         {
-            vibrationButton.LocalPosition = new Vector3(0f, 0.3f, -0.2f);
+            vibrationButton.LocalPosition = new Vector3(0f, VibrationRowY, -0.2f);
         }
         var prefs = Scene.Platform.Preferences;
         if (prefs.HasKey("HapticOn") && prefs.GetInt("HapticOn") is 0 or 1)
         {
             haptic_off_image?.SetActive(prefs.GetInt("HapticOn") == 0);
         }
+        sound_off_image?.SetActive(!Scene.Platform.Sounds.Enabled);
+    }
+
+    /// <summary>Reads the stored sound switch into the sound effects; anything but 0 plays sound.</summary>
+    public static void ApplyStoredSound(Scene scene) =>
+        scene.Platform.Sounds.Enabled = scene.Platform.Preferences.GetInt(SoundKey, 1) != 0;
+
+    /// <summary>Flips sound on or off and stores it; switching off stops what plays.</summary>
+    public void ToggleSound()
+    {
+        var sounds = Scene.Platform.Sounds;
+        sounds.Enabled = !sounds.Enabled;
+        sound_off_image?.SetActive(!sounds.Enabled);
+        var prefs = Scene.Platform.Preferences;
+        prefs.SetInt(SoundKey, sounds.Enabled ? 1 : 0);
+        prefs.Save();
     }
 
     /// <summary>Flips haptics; a missing or foreign stored value is left alone.</summary>

@@ -47,6 +47,7 @@ public sealed class PerfectFinishPopupManager : Component
     {
         if (!puzzlePieceCollected && fx_rays is not null)
         {
+            Scene.RequestFrame();
             fx_rays.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * Scene.DeltaTime * (MathF.PI / 180f));
         }
     }

@@ -125,6 +125,7 @@ public sealed class QXAdvertisementManager : Component
         }
         _initialised = true;
         _announceInitialised = true;
+        Scene.RequestFrame();
         AdUnit = UnitOrPlaceholder(rewardedVideoAdUnits.Count > 0 ? rewardedVideoAdUnits[0] : "");
         _availability = AttributionTracker.Settings.AdAvailability switch
         {
@@ -176,6 +177,7 @@ public sealed class QXAdvertisementManager : Component
         }
         _scriptedResult = null;
         _scriptedClose = scripted;
+        Scene.RequestFrame();
         _scriptedShownFrame = Scene.FrameCount;
         if (scripted == QXRewardedAdResult.Failed)
         {
@@ -252,6 +254,10 @@ public sealed class QXAdvertisementManager : Component
             _loadDueAt = null;
             CompleteLoad();
         }
+        else if (_loadDueAt is { } later)
+        {
+            Scene.WakeAt(later);
+        }
         if (_scriptedClose is { } result && Scene.FrameCount > _scriptedShownFrame)
         {
             _scriptedClose = null;
@@ -297,6 +303,7 @@ public sealed class QXAdvertisementManager : Component
             return;
         }
         _loadDueAt = Scene.Time + LoadSeconds;
+        Scene.WakeAt(_loadDueAt.Value);
     }
 
     private void CompleteLoad()

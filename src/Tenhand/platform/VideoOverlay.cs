@@ -96,6 +96,7 @@ public sealed class VideoOverlay : Component
         {
             return;
         }
+        Scene.RequestFrame();
         if (Remaining <= TimeEpsilon)
         {
             Finish(QXRewardedAdResult.Finished);

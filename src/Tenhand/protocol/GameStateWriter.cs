@@ -42,6 +42,8 @@ public static class GameStateWriter
         w.WriteBoolean("adReady", Platform.QXAdvertisementManager.RewardedVideoReady);
         w.WriteNumber("trashBonusCount", gc?.trashBonusCount ?? 0);
         w.WriteString("time", game.Scene.Platform.Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        w.WriteBoolean("paused", game.Paused);
+        w.WriteNumber("framesDrawn", game.FramesDrawn);
         WriteFrameStats(w, game.FrameStats.Summarize());
         w.WriteString("focus", Keys.KeyFocus.instance?.FocusName ?? "");
         w.WriteBoolean("focusShown", game.Scene.Keys.FocusShown);

@@ -195,6 +195,8 @@ public sealed class LineProtocol
                     throw new ProtocolException($"no menu operation named \"{method}\"");
                 }
                 menu.CallMethod(method);
+                // The operation ran between frames; whatever it changed is drawn with the next one.
+                _game.Scene.RequestFrame();
                 Ok();
                 break;
             case "screenshot":
@@ -207,6 +209,15 @@ public sealed class LineProtocol
                 {
                     throw new ProtocolException($"could not write the screenshot to {file}");
                 }
+                Ok();
+                break;
+            case "focusWindow":
+                if (!root.TryGetProperty("focused", out var focused) || focused.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                {
+                    throw new ProtocolException("\"focused\" must be true or false");
+                }
+                _game.SetFocused(focused.GetBoolean());
+                RunFrames(1);
                 Ok();
                 break;
             case "quit":

@@ -87,6 +87,7 @@ internal static class MenuStateWriter
         w.WriteNumber("activeCardSetNo", StoreItems.activeCardSetNo);
         w.WriteNumber("activeBgNo", StoreItems.activeBgNo);
         w.WriteBoolean("useHaptics", Core.GameController.instance?.useHaptics ?? true);
+        w.WriteBoolean("soundOn", scene.Platform.Sounds.Enabled);
         LanguageStateWriter.Write(w, scene);
         w.WriteStartObject("rating");
         var game = Core.GameController.instance;

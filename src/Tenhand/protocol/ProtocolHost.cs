@@ -29,7 +29,14 @@ internal static class ProtocolHost
         var protocol = new LineProtocol(game, output.WriteLine, () =>
         {
             game.Step(LineProtocol.FrameStep);
-            WindowHost.Draw(game, window);
+            if (game.NeedsDrawing)
+            {
+                WindowHost.Draw(game, window);
+            }
+            else if (window.Renderer.RepaintPending)
+            {
+                WindowHost.Repaint(game, window);
+            }
         }, window.SaveScreenshot);
         game.Start();
         // A screenshot asked for before the first frame still has a picture to save.
@@ -55,8 +62,12 @@ internal static class ProtocolHost
             {
                 break;
             }
-            // A redraw between commands shows no new step, so it is no frame of the game's cost.
-            window.Render(game.Scene);
+            // Between commands the picture only changes when the window does; a redraw shows no new step, so it is
+            // no frame of the game's cost.
+            if (window.NeedsRepaint() || window.Renderer.RepaintPending)
+            {
+                WindowHost.Repaint(game, window);
+            }
         }
         return 0;
     }

@@ -15,6 +15,17 @@ internal static class CardLevel
         return d;
     }
 
+    /// <summary>A level whose second card carries a bomb of four seconds, stepped until its ring burns.</summary>
+    public static (GameDriver Driver, Tenhand.Cards.TimerBombManager Bomb) Burning()
+    {
+        var d = new GameDriver(Fixtures.Prefs(3), """{"chainedCards": false, "timedCards": false, "timerDuration": 4}""").WithFormations(Fixtures.ThreeWithoutKey).Start();
+        d.Call("Play");
+        BoardController.instance!.deckManager!.cards[1].hasBomb = true;
+        var bomb = BoardController.instance.bombObject!.GetComponent<Tenhand.Cards.TimerBombManager>()!;
+        FramesUntil(d, () => bomb.startTimer);
+        return (d, bomb);
+    }
+
     /// <summary>Steps one frame at a time until the condition holds; the number of frames it took.</summary>
     public static int FramesUntil(GameDriver d, Func<bool> condition, int limit = 60 * 30)
     {

@@ -42,26 +42,28 @@ public sealed class SpriteArtTests
     [Fact]
     public void ShortScaleTweensKeepTheTextureAndASettledScaleRepaints()
     {
+        const double frame = 0.01;
         var scale = new RasterScale();
-        Assert.True(scale.Update(100f, 0f), "first request must paint");
+        var now = 0.0;
+        Assert.True(scale.Update(100f, 0f, now), "first request must paint");
         var full = scale.Current;
         Assert.True(full >= 100f, "a sprite popping in from scale 0 is painted at full size");
 
-        // A button press: scale 0.9 for fewer frames than the settle time, then back.
-        for (var i = 0; i < RasterScale.SettleFrames - 1; i++)
+        // A button press: scale 0.9 for a little less than the settle time, then back.
+        for (; now < RasterScale.SettleSeconds - 2 * frame; now += frame)
         {
-            Assert.False(scale.Update(100f, 0.9f));
+            Assert.False(scale.Update(100f, 0.9f, now));
         }
-        Assert.False(scale.Update(100f, 1f));
+        Assert.False(scale.Update(100f, 1f, now));
+        Assert.False(scale.IsPending);
         Assert.Equal(full, scale.Current);
 
-        // A lasting change (window resized to twice the size) repaints once it has settled.
-        var changed = 0;
-        for (var i = 0; i < RasterScale.SettleFrames; i++)
-        {
-            changed += scale.Update(200f, 1f) ? 1 : 0;
-        }
-        Assert.Equal(1, changed);
+        // A lasting change (window resized to twice the size) repaints once it has settled, however few frames
+        // were drawn meanwhile: a window at rest draws one frame after the resize and the next one much later.
+        Assert.False(scale.Update(200f, 1f, now));
+        Assert.True(scale.IsPending);
+        Assert.True(scale.Update(200f, 1f, now + RasterScale.SettleSeconds));
+        Assert.False(scale.IsPending);
         Assert.InRange(scale.Current, 200f, 200f * 1.1f);
     }
 

@@ -30,6 +30,12 @@ public static class Fixtures
     /// <summary>Card 2 lies on card 1 and card 3 on card 2.</summary>
     public static FormationData Chain3 => Formation("chain3", (1, 2, [2]), (2, 3, [3]), (3, 4, []));
 
+    /// <summary>
+    /// Three cards, one covered, and none the key card: with no key's rays turning, the level rests while it
+    /// waits for a move.
+    /// </summary>
+    public static FormationData ThreeWithoutKey => Formation("threeWithoutKey", (1, 2, []), (2, 3, [4]), (4, -1, []));
+
     /// <summary>Card 1 is covered by cards 2 and 3.</summary>
     public static FormationData TwoOnOne => Formation("twoOnOne", (1, 5, [2, 3]), (2, 1, []), (3, 1, []));
 

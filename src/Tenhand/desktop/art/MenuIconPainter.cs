@@ -155,6 +155,24 @@ public static class MenuIconPainter
         }
     });
 
+    /// <summary>Sound: a loudspeaker with two waves.</summary>
+    public static void Speaker(SKCanvas canvas, SpriteArea area) => Paint(canvas, area, static (c, fill, line) =>
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(-30f, -10f);
+        builder.LineTo(-16f, -10f);
+        builder.LineTo(2f, -26f);
+        builder.LineTo(2f, 26f);
+        builder.LineTo(-16f, 10f);
+        builder.LineTo(-30f, 10f);
+        builder.Close();
+        using var body = builder.Detach();
+        c.DrawPath(body, fill);
+        line.StrokeWidth = Weight * 0.6f;
+        c.DrawArc(new SKRect(-10f, -16f, 22f, 16f), -50f, 100f, false, line);
+        c.DrawArc(new SKRect(-18f, -28f, 34f, 28f), -50f, 100f, false, line);
+    });
+
     /// <summary>Language: a globe with meridians and parallels.</summary>
     public static void Globe(SKCanvas canvas, SpriteArea area) => Paint(canvas, area, static (c, _, line) =>
     {

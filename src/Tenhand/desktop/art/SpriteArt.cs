@@ -79,6 +79,7 @@ public static class SpriteArt
         library.Register("ui/iconCollections", MenuIconPainter.Collections);
         library.Register("ui/iconCalendar", MenuIconPainter.Calendar);
         library.Register("ui/iconHaptics", MenuIconPainter.Haptics);
+        library.Register("ui/iconSound", MenuIconPainter.Speaker);
         library.Register("ui/iconGlobe", MenuIconPainter.Globe);
         library.Register("ui/iconPlay", MenuIconPainter.Play);
         library.Register("ui/iconHeart", MenuIconPainter.Heart);

@@ -24,6 +24,14 @@ public sealed class AudioOutput : IDisposable
     /// <summary>True when an audio device was opened.</summary>
     public bool IsAvailable { get; private set; }
 
+    /// <summary>Follows the game's sound switch and pause: off stops every sound, a pause holds them until it ends.</summary>
+    public void Follow(Engine.SoundEffects effects)
+    {
+        effects.Played += Play;
+        effects.Silenced += () => ForEachLoaded(Raylib.StopSound);
+        effects.PauseChanged += paused => ForEachLoaded(paused ? Raylib.PauseSound : Raylib.ResumeSound);
+    }
+
     /// <summary>Plays a named sound; unknown names and a missing device are ignored.</summary>
     public void Play(string name)
     {
@@ -96,6 +104,21 @@ public sealed class AudioOutput : IDisposable
         _sounds.Clear();
         Raylib.CloseAudioDevice();
         IsAvailable = false;
+    }
+
+    private void ForEachLoaded(Action<Sound> action)
+    {
+        if (!IsAvailable)
+        {
+            return;
+        }
+        foreach (var sound in _sounds.Values)
+        {
+            if (sound is { } s)
+            {
+                action(s);
+            }
+        }
     }
 
     private Sound? Load(string name)

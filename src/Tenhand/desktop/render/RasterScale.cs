@@ -4,12 +4,12 @@ namespace Tenhand.Desktop.Render;
 /// Chooses the pixels per world unit a renderer's texture is painted at: the resolution it is shown at, so art
 /// at rest is drawn texel for texel and needs no mipmaps. A texture up to an eighth of an octave sharper than
 /// needed is kept, and a renderer only moves to a new resolution once it has wanted it for
-/// <see cref="SettleFrames"/> frames in a row, so scale tweens and window drags do not repaint every frame; the
-/// texture is drawn scaled meanwhile.
+/// <see cref="SettleSeconds"/> without a break, so scale tweens and window drags do not repaint every frame; the
+/// texture is drawn scaled meanwhile. Time, not frames: a window at rest draws no frames to count.
 /// </summary>
 internal struct RasterScale
 {
-    public const int SettleFrames = 30;
+    public const double SettleSeconds = 0.3;
     // An eighth of an octave: a texture this much sharper than needed is still drawn without visible waste.
     private static readonly float KeepFactor = MathF.Pow(2f, 1f / 8f);
 
@@ -17,9 +17,12 @@ internal struct RasterScale
     private const float PopInScale = 0.5f;
 
     private float _pending;
-    private int _pendingFrames;
+    private double _pendingSince;
 
     public float Current { get; private set; }
+
+    /// <summary>True while a new resolution is wanted but has not settled yet: a later frame will repaint.</summary>
+    public bool IsPending { readonly get; private set; }
 
     /// <summary>
     /// Texture pixels along a side of <paramref name="units"/> world units at a resolution; a hair over a whole
@@ -34,8 +37,11 @@ internal struct RasterScale
     public static bool Serves(float current, float need) =>
         current >= need * (1f - 1e-4f) && current <= need * KeepFactor;
 
-    /// <summary>Feeds the wanted resolution and the object's scale; true when <see cref="Current"/> changed.</summary>
-    public bool Update(float windowPixelsPerUnit, float objectScale)
+    /// <summary>
+    /// Feeds the wanted resolution and the object's scale at time <paramref name="now"/> in seconds; true when
+    /// <see cref="Current"/> changed.
+    /// </summary>
+    public bool Update(float windowPixelsPerUnit, float objectScale, double now)
     {
         if (Current <= 0f)
         {
@@ -48,20 +54,21 @@ internal struct RasterScale
         var wanted = Clamp(windowPixelsPerUnit * objectScale);
         if (Serves(Current, wanted))
         {
-            _pendingFrames = 0;
+            IsPending = false;
             return false;
         }
-        if (wanted != _pending)
+        if (wanted != _pending || !IsPending)
         {
             _pending = wanted;
-            _pendingFrames = 0;
+            _pendingSince = now;
+            IsPending = true;
         }
-        if (++_pendingFrames < SettleFrames)
+        if (now - _pendingSince < SettleSeconds)
         {
             return false;
         }
         Current = wanted;
-        _pendingFrames = 0;
+        IsPending = false;
         return true;
     }
 }

@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<SpriteDraw> _spriteDraws = new(512);
     private readonly ParticleBatch _particles;
     private readonly SpriteResolver _resolver;
+    private static readonly long ClockStart = System.Diagnostics.Stopwatch.GetTimestamp();
     private long _frame;
     private int _sequence;
     private float _windowPixelsPerUnit;
@@ -43,6 +44,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Colour of the game area where no sprite covers it.</summary>
     public RayColor BaseColor { get; set; } = new(16, 22, 32, 255);
+
+    /// <summary>
+    /// True when art in the last frame waits to settle at a new resolution (after a resize): a host at rest
+    /// still draws until it has been repainted.
+    /// </summary>
+    public bool RepaintPending { get; private set; }
 
     /// <summary>Number of renderers drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
@@ -84,14 +91,23 @@ public sealed class SceneRenderer : IDisposable
     internal void Prepare(Scene scene, Letterbox box)
     {
         _frame++;
+        _resolver.Now = System.Diagnostics.Stopwatch.GetElapsedTime(ClockStart).TotalSeconds;
+        RepaintPending = false;
         Gather(scene, box);
         var camera = scene.Camera;
         var origin = Origin(box);
         foreach (var item in _items)
         {
-            _spriteDraws.Add(item.Renderer is SpriteRenderer sprite
-                ? _resolver.Resolve(sprite, Slot(sprite), item, ScreenOf(item, origin, camera), _windowPixelsPerUnit, _paintPixelsPerUnit, _frame)
-                : default);
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                var slot = Slot(sprite);
+                _spriteDraws.Add(_resolver.Resolve(sprite, slot, item, ScreenOf(item, origin, camera), _windowPixelsPerUnit, _paintPixelsPerUnit, _frame));
+                RepaintPending |= slot.Scale.IsPending;
+            }
+            else
+            {
+                _spriteDraws.Add(default);
+            }
         }
     }
 
@@ -323,7 +339,8 @@ public sealed class SceneRenderer : IDisposable
     private TextKey KeyOf(TextRenderer text, in DrawItem item, RenderSlot slot)
     {
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        slot.Scale.Update(_paintPixelsPerUnit, upScale);
+        slot.Scale.Update(_paintPixelsPerUnit, upScale, _resolver.Now);
+        RepaintPending |= slot.Scale.IsPending;
         var linePixels = Math.Max(1, (int)MathF.Round(text.ShownSize * slot.Scale.Current));
         // Without an outline the text is painted white and tinted, so colour changes cost nothing.
         var outlined = text.OutlineColor.A > 0f;

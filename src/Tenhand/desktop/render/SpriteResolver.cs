@@ -11,6 +11,9 @@ namespace Tenhand.Desktop.Render;
 /// </summary>
 internal sealed class SpriteResolver(SpriteLibrary sprites)
 {
+    /// <summary>Seconds on the renderer's clock for the frame being resolved.</summary>
+    public double Now { get; set; }
+
     /// <summary>
     /// How a renderer is drawn: placed at <paramref name="pixelsPerUnit"/> window pixels per world unit, its
     /// texture painted at <paramref name="paintPixelsPerUnit"/> (more on a high-density screen).
@@ -34,7 +37,7 @@ internal sealed class SpriteResolver(SpriteLibrary sprites)
             return default;
         }
         var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        var rescaled = slot.Scale.Update(paintPixelsPerUnit, upScale);
+        var rescaled = slot.Scale.Update(paintPixelsPerUnit, upScale, Now);
         var q = slot.Scale.Current;
         var pw = RasterScale.Pixels(size.X, q);
         var ph = RasterScale.Pixels(size.Y, q);

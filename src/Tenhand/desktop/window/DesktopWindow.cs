@@ -24,7 +24,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly FocusRing _focusRing = new();
     private Scene? _lastScene;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>();
     private bool _pointerDown;
+    private bool _pressHeld;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="WindowCreationException"/> when no window can be opened.</summary>
@@ -146,6 +148,12 @@ public sealed class DesktopWindow : IDisposable
     {
         var box = LetterboxFor(scene);
         var logical = box.WindowToLogical(Raylib.GetMousePosition());
+        if (_pressHeld)
+        {
+            _pressHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            _lastPointer = logical;
+            return;
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             scene.Keys.PointerUsed();
@@ -195,6 +203,37 @@ public sealed class DesktopWindow : IDisposable
         {
             ToggleFullscreen();
         }
+    }
+
+    /// <summary>True while the window has the keyboard focus and is not minimised.</summary>
+    public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>The mouse button's press now under way reaches the game neither as press nor as release.</summary>
+    public void HoldPressUntilReleased() => _pressHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+
+    /// <summary>Takes the window's events without drawing a frame; true when it was resized and needs drawing.</summary>
+    public bool NeedsRepaint()
+    {
+        Raylib.PollInputEvents();
+        return Raylib.IsWindowResized();
+    }
+
+    /// <summary>True when the last events brought input: the mouse moved or was pressed, a key, a resize.</summary>
+    public bool InputArrived()
+    {
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f || Raylib.IsWindowResized()
+            || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            return true;
+        }
+        foreach (var key in Keys)
+        {
+            if (key != KeyboardKey.Null && (Raylib.IsKeyPressed(key) || Raylib.IsKeyReleased(key)))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Draws one frame of the scene and presents it (paced to <see cref="TargetFrameRate"/>).</summary>
