@@ -18,7 +18,7 @@ namespace Tenhand.Bench;
 /// </summary>
 internal sealed class BenchPlainQuads : IDisposable
 {
-    private readonly long _clockStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    private float _time;
     private readonly BenchStage _stage;
     private readonly RayColor _baseColor;
     private readonly SpriteLibrary _sprites;
@@ -73,6 +73,8 @@ internal sealed class BenchPlainQuads : IDisposable
     /// <summary>Poses the cards for the given time; returns the timestamp once done.</summary>
     public long Pose(float time)
     {
+        // Resolutions settle by the motion's clock, as the renderer's do in this benchmark.
+        _time = time;
         for (var i = 0; i < _cardWorld.Length; i++)
         {
             BenchMotion.Pose(i, _stage.Home(i), _stage.Roll(i), time, out var position, out var rotation);
@@ -100,7 +102,7 @@ internal sealed class BenchPlainQuads : IDisposable
             }
             var m = q.Card < 0 ? q.Local : q.Local * _cardWorld[q.Card];
             // True on a quad's first frame too, so every quad is painted before it is drawn.
-            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22), System.Diagnostics.Stopwatch.GetElapsedTime(_clockStart).TotalSeconds))
+            if (q.Scale.Update(ppu, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22), _time))
             {
                 Repaint(q);
             }

@@ -68,6 +68,8 @@ public static class RenderBenchmark
         var scene = game.Scene;
         var stage = BenchStage.Load(scene, MainScene.Formations ?? Board.FormationLibrary.Load(Board.FormationLibrary.DefaultFolder));
         window.TargetFrameRate = 0;
+        // Frames run unpaced here, faster than real time: art settles by the frames' own clock, as it would at 100 fps.
+        window.Renderer.Clock = () => game.Scene.Time;
 
         var frames = blocks * BlockFrames;
         var sceneRun = new BenchRun(frames);

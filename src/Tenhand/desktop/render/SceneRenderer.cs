@@ -51,6 +51,12 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool RepaintPending { get; private set; }
 
+    /// <summary>
+    /// Seconds by which art waiting for a new resolution settles: real time, as a window at rest draws no frames
+    /// to count. A benchmark that steps fixed frames faster than real time gives its own frame clock.
+    /// </summary>
+    public Func<double> Clock { get; set; } = static () => System.Diagnostics.Stopwatch.GetElapsedTime(ClockStart).TotalSeconds;
+
     /// <summary>Number of renderers drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
@@ -91,7 +97,7 @@ public sealed class SceneRenderer : IDisposable
     internal void Prepare(Scene scene, Letterbox box)
     {
         _frame++;
-        _resolver.Now = System.Diagnostics.Stopwatch.GetElapsedTime(ClockStart).TotalSeconds;
+        _resolver.Now = Clock();
         RepaintPending = false;
         Gather(scene, box);
         var camera = scene.Camera;
