@@ -17,8 +17,6 @@ public sealed class PauseVeil : Component
     private static readonly Color Shade = Color.FromBytes(8, 12, 34, 200);
     private static readonly Color Band = Color.FromBytes(34, 52, 110, 235);
 
-    private TextLocalizerUI? _label;
-
     /// <summary>Creates the veil, hidden, on an object that outlives scene loads.</summary>
     public static PauseVeil Create(Scene scene)
     {
@@ -27,15 +25,13 @@ public sealed class PauseVeil : Component
         return obj.AddComponent<PauseVeil>();
     }
 
-    /// <summary>Shows or hides the veil; shown, it covers the camera's view and its text is in the active language.</summary>
+    /// <summary>Shows or hides the veil; shown, it covers the camera's view and its text is in the active language, as every shown text refreshes when it is enabled.</summary>
     public void Show(bool shown)
     {
         if (shown)
         {
             var camera = Scene.Camera;
             GameObject.Position = new Vector3(camera.Position.X, camera.Position.Y, Depth);
-            // No frame runs while paused, so the text cannot wait for its first-frame call.
-            _label?.SetTextField();
         }
         GameObject.SetActive(shown);
     }
@@ -51,7 +47,7 @@ public sealed class PauseVeil : Component
         text.SortingOrder = Order + 2;
         text.Bold = true;
         // The band spans the view; the text keeps clear of the edges of the narrowest screen.
-        _label = TextLocalizerUI.Attach(text, "paused", new Vector2(5.6f, 1.2f));
+        TextLocalizerUI.Attach(text, "paused", new Vector2(5.6f, 1.2f));
         GameObject.SetActive(false);
     }
 }
