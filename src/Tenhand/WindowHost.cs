@@ -137,11 +137,11 @@ internal static class WindowHost
     private static double Rest(TenhandGame game, DesktopWindow window, System.Diagnostics.Stopwatch clock, double lastStep)
     {
         var scene = game.Scene;
-        var resting = game.Paused || scene.AtRest;
+        var (paused, atRest) = (game.Paused, scene.AtRest);
         var until = lastStep + PollSeconds;
-        if (resting)
+        if (paused || atRest)
         {
-            until = Math.Max(until, game.Paused ? double.PositiveInfinity : lastStep + (scene.NextWakeTime - scene.Time));
+            until = Math.Max(until, paused ? double.PositiveInfinity : lastStep + (scene.NextWakeTime - scene.Time));
         }
         var focused = window.IsFocused;
         // Input is looked at before each sleep: a press taken by the last look must reach the next step, since the
@@ -156,18 +156,9 @@ internal static class WindowHost
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(until - now, PollSeconds)));
             window.NeedsRepaint();
         }
-        if (!resting)
-        {
-            return lastStep;
-        }
-        var end = clock.Elapsed.TotalSeconds;
-        if (game.Paused)
-        {
-            // The time away is no game time: the first frame back starts from here.
-            return end;
-        }
-        scene.AdvanceIdle(end - lastStep);
-        return end;
+        var (idle, nextFrom) = RestSpan.After(paused, atRest, lastStep, clock.Elapsed.TotalSeconds);
+        scene.AdvanceIdle(idle);
+        return nextFrom;
     }
 
     /// <summary>Draws again what the last frame showed, for the window's sake (a resize): no frame of the game's cost.</summary>
