@@ -50,18 +50,37 @@ internal sealed class LineShaper : IDisposable
         return width;
     }
 
-    /// <summary>Glyph ids of the shaped lines in visual order, line after line, for checking the shaping itself.</summary>
-    public List<uint> ShapeGlyphs(string text, int group, bool bold)
+    /// <summary>
+    /// Shapes each '\n'-separated line of text into <paramref name="lines"/>; returns the widest line's advance in
+    /// pixels. Hand the lines back through <see cref="Recycle(List{ValueTuple{List{ShapedRun}, float}})"/> once drawn.
+    /// </summary>
+    public float ShapeLines(string text, int group, bool bold, float em, List<(List<ShapedRun> Runs, float Width)> lines)
     {
+        // The lines a text was wrapped into keep the text's direction: an Arabic line that starts with a Latin word
+        // still reads from the right.
         var rightToLeft = StartsRightToLeft(text);
-        var runs = new List<ShapedRun>(4);
-        var glyphs = new List<uint>();
+        var widest = 0f;
         for (var start = 0; start <= text.Length;)
         {
             var end = text.IndexOf('\n', start);
             end = end < 0 ? text.Length : end;
-            runs.Clear();
-            ShapeLine(text, start, end - start, group, bold, 32f, runs, rightToLeft);
+            var runs = new List<ShapedRun>(4);
+            var width = ShapeLine(text, start, end - start, group, bold, em, runs, rightToLeft);
+            lines.Add((runs, width));
+            widest = MathF.Max(widest, width);
+            start = end + 1;
+        }
+        return widest;
+    }
+
+    /// <summary>Glyph ids of the shaped lines in visual order, line after line, for checking the shaping itself.</summary>
+    public List<uint> ShapeGlyphs(string text, int group, bool bold)
+    {
+        var lines = new List<(List<ShapedRun> Runs, float Width)>(2);
+        ShapeLines(text, group, bold, 32f, lines);
+        var glyphs = new List<uint>();
+        foreach (var (runs, _) in lines)
+        {
             foreach (var run in runs)
             {
                 for (var i = 0; i < run.Count; i++)
@@ -69,10 +88,18 @@ internal sealed class LineShaper : IDisposable
                     glyphs.Add(run.Glyphs[i]);
                 }
             }
-            Recycle(runs);
-            start = end + 1;
         }
+        Recycle(lines);
         return glyphs;
+    }
+
+    /// <summary>Takes back the runs of lines <see cref="ShapeLines"/> handed out.</summary>
+    public void Recycle(List<(List<ShapedRun> Runs, float Width)> lines)
+    {
+        foreach (var (runs, _) in lines)
+        {
+            Recycle(runs);
+        }
     }
 
     /// <summary>Takes back runs <see cref="ShapeLine"/> handed out, to be reused by the next line.</summary>
@@ -209,8 +236,7 @@ internal sealed class LineShaper : IDisposable
         }
     }
 
-    /// <summary>Whether the first strong character of the text reads from the right.</summary>
-    public static bool StartsRightToLeft(string text)
+    private static bool StartsRightToLeft(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {

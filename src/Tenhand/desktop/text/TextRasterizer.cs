@@ -43,34 +43,9 @@ public sealed class TextRasterizer : IDisposable
         var padX = MathF.Ceiling(em * 0.12f + outlinePx + 1f);
         var padY = MathF.Ceiling(em * 0.3f + outlinePx + 1f);
 
-        var lineCount = 1;
-        foreach (var ch in text)
-        {
-            if (ch == '\n')
-            {
-                lineCount++;
-            }
-        }
-
-        // The lines a text was wrapped into keep the text's direction: an Arabic line that starts with a Latin word
-        // still reads from the right.
-        var rightToLeft = LineShaper.StartsRightToLeft(text);
-        var lines = new List<(int Start, List<ShapedRun> Runs, float Width)>(lineCount);
-        var maxWidth = 0f;
-        var start = 0;
-        for (var line = 0; line < lineCount; line++)
-        {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
-            {
-                end = text.Length;
-            }
-            var runs = new List<ShapedRun>(4);
-            var width = _shaper.ShapeLine(text, start, end - start, group, bold, em, runs, rightToLeft);
-            lines.Add((start, runs, width));
-            maxWidth = MathF.Max(maxWidth, width);
-            start = end + 1;
-        }
+        var lines = new List<(List<ShapedRun> Runs, float Width)>(2);
+        var maxWidth = _shaper.ShapeLines(text, group, bold, em, lines);
+        var lineCount = lines.Count;
 
         var widthPx = Math.Clamp((int)MathF.Ceiling(maxWidth + 2f * padX), 1, 8192);
         var heightPx = Math.Clamp((int)MathF.Ceiling(lineCount * lineHeightPx + 2f * padY), 1, 8192);
@@ -90,7 +65,7 @@ public sealed class TextRasterizer : IDisposable
             var blockTop = (heightPx - lineCount * lineHeightPx) * 0.5f;
             for (var line = 0; line < lines.Count; line++)
             {
-                var (_, runs, width) = lines[line];
+                var (runs, width) = lines[line];
                 if (runs.Count == 0)
                 {
                     continue;
@@ -110,10 +85,7 @@ public sealed class TextRasterizer : IDisposable
                 canvas.DrawText(blob, 0f, 0f, fillPaint);
             }
         }
-        foreach (var (_, runs, _) in lines)
-        {
-            _shaper.Recycle(runs);
-        }
+        _shaper.Recycle(lines);
         return new TextBitmap(bitmap, padX, maxWidth, lineCount);
     }
 
