@@ -54,6 +54,19 @@ public sealed class GameObject
     /// <summary>The parent object, or null for a root.</summary>
     public GameObject? Parent => _parent;
 
+    /// <summary>Whether <paramref name="root"/> is this object or one of its parents.</summary>
+    public bool IsWithin(GameObject root)
+    {
+        for (var o = this; o is not null; o = o._parent)
+        {
+            if (ReferenceEquals(o, root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The direct children in creation order.</summary>
     public IReadOnlyList<GameObject> Children => _children;
 

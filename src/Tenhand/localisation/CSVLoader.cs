@@ -42,10 +42,8 @@ public sealed class CSVLoader
         {
             return null;
         }
-        var lines = text.Split(lineSeperator);
-        for (var i = 1; i < lines.Length; i++)
+        foreach (var fields in Lines(text))
         {
-            var fields = lines[i].Split(fieldSeperator);
             if (fields[0] == key)
             {
                 return fields;
@@ -62,15 +60,23 @@ public sealed class CSVLoader
         {
             return values;
         }
-        var lines = text.Split(lineSeperator);
-        for (var i = 1; i < lines.Length; i++)
+        foreach (var fields in Lines(text))
         {
-            var fields = lines[i].Split(fieldSeperator);
             if (fields.Length > attributeID)
             {
                 values.TryAdd(fields[0], fields[attributeID]);
             }
         }
         return values;
+    }
+
+    /// <summary>The fields of every line after the header.</summary>
+    private static IEnumerable<string[]> Lines(string text)
+    {
+        var lines = text.Split(lineSeperator);
+        for (var i = 1; i < lines.Length; i++)
+        {
+            yield return lines[i].Split(fieldSeperator);
+        }
     }
 }

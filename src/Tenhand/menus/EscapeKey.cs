@@ -36,7 +36,7 @@ public static class EscapeKey
             return null;
         }
         return scene.FindNamed<ButtonManager>(name) is { GameObject.ActiveInHierarchy: true, coll: { Enabled: true, IsTouchable: true } } button
-            && IsInside(button.GameObject, shown) ? button : null;
+            && button.GameObject.IsWithin(shown) ? button : null;
     }
 
     /// <summary>Presses the top popup's close button as a tap would; returns its name, or null when Esc does nothing.</summary>
@@ -44,17 +44,5 @@ public static class EscapeKey
     {
         var target = Target(scene);
         return target is not null && target.Press() ? target.GameObject.Name : null;
-    }
-
-    private static bool IsInside(GameObject obj, GameObject popup)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            if (ReferenceEquals(o, popup))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

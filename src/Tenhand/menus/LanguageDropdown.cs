@@ -141,7 +141,7 @@ public sealed class LanguageDropdown : Component
 
     private void OnDragStart(Gesture gesture)
     {
-        if (!IsOpen || list is null || !IsInside(gesture.PickedObject, list))
+        if (!IsOpen || list is null || gesture.PickedObject?.IsWithin(list) != true)
         {
             return;
         }
@@ -167,18 +167,6 @@ public sealed class LanguageDropdown : Component
     private void OnDragEnd(Gesture gesture) => _dragging = false;
 
     private float WorldY(Vector2 screen) => Scene.Camera.ScreenToWorld(screen, 0f).Y;
-
-    private static bool IsInside(GameObject? obj, GameObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            if (ReferenceEquals(o, root))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     // Rows of the shown stretch stand one under another from the top of the list; the others are hidden.
     private void Layout()

@@ -147,4 +147,17 @@ public sealed class LanguageDropdownTests
         Assert.Equal("ko-KR", dropdown.GetProperty("marked").GetString());
         Assert.Equal("ko-KR", d.State().GetProperty("language").GetString());
     }
+
+    [Fact]
+    public void A_fresh_list_opens_scrolled_to_the_marked_language()
+    {
+        using var d = Settings(""", "activeLanguage": "ja-JP" """);
+        Assert.True(d.TapButton("LanguageDropdown"));
+        d.Wait(0.5);
+
+        // Option 0 shows the stored code too: it is the language's own row that must be in view.
+        var row = Dropdown(d).GetProperty("options")[(int)Language.Japanese];
+        Assert.Equal("ja-JP", row.GetProperty("code").GetString());
+        Assert.True(row.GetProperty("shown").GetBoolean());
+    }
 }

@@ -9,7 +9,7 @@ namespace Tenhand.Desktop.Text;
 public sealed class TextMeasurer : ITextMeasure, IDisposable
 {
     private readonly FontLibrary _fonts;
-    private readonly TextRasterizer _rasterizer;
+    private readonly LineShaper _shaper;
     private readonly Dictionary<(string Line, int Group, bool Bold), float> _widths = new();
     private readonly Lock _shaping = new();
 
@@ -17,7 +17,7 @@ public sealed class TextMeasurer : ITextMeasure, IDisposable
     public TextMeasurer(string? fontDirectory = null)
     {
         _fonts = new FontLibrary(fontDirectory);
-        _rasterizer = new TextRasterizer(_fonts);
+        _shaper = new LineShaper(_fonts);
     }
 
     /// <inheritdoc />
@@ -27,7 +27,7 @@ public sealed class TextMeasurer : ITextMeasure, IDisposable
         {
             if (!_widths.TryGetValue((line, group, bold), out var width))
             {
-                width = _rasterizer.MeasureLine(line, group, bold);
+                width = _shaper.MeasureLine(line, group, bold);
                 _widths.Add((line, group, bold), width);
             }
             return width;
@@ -37,7 +37,7 @@ public sealed class TextMeasurer : ITextMeasure, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        _rasterizer.Dispose();
+        _shaper.Dispose();
         _fonts.Dispose();
     }
 }
