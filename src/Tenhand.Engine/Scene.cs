@@ -9,14 +9,11 @@ public sealed class Scene
 {
     internal const double TimeEpsilon = 1e-6;
 
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<GameObject> _roots = new(64);
     private readonly ComponentRegistry _components = new();
-    private readonly List<GameObject> _destroyQueue = new(16);
     private readonly RestSignal _rest = new();
-    private string? _pendingLoad;
-    private bool _inFrame;
-    private bool _componentsRemoved;
+    private readonly SceneSearch _search;
+    private readonly SceneLifecycle _life;
 
     /// <summary>Creates an empty scene over the given platform services, or in-memory ones when null.</summary>
     public Scene(Platform? platform = null)
@@ -28,6 +25,8 @@ public sealed class Scene
         Tweens = new TweenManager(this);
         Input = new GestureInput(this);
         Keys = new KeyInput();
+        _search = new SceneSearch(_roots, _components);
+        _life = new SceneLifecycle(this, _roots, _components, name => SceneLoaded?.Invoke(name));
     }
 
     /// <summary>Services of the machine: preferences, random generator, clock, device, haptics, links, text resources.</summary>
@@ -67,10 +66,10 @@ public sealed class Scene
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Name of the scene last loaded.</summary>
-    public string? ActiveSceneName { get; private set; }
+    public string? ActiveSceneName => _life.ActiveSceneName;
 
     /// <summary>Number of scene loads so far.</summary>
-    public int LoadCount { get; private set; }
+    public int LoadCount => _life.LoadCount;
 
     /// <summary>The root objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -91,7 +90,7 @@ public sealed class Scene
     {
         get
         {
-            if (Input.HasQueued || Input.IsPressed || Tweens.AnyActive || _components.StartsWaiting || _pendingLoad is not null)
+            if (Input.HasQueued || Input.IsPressed || Tweens.AnyActive || _components.StartsWaiting || _life.LoadPending)
             {
                 return Time;
             }
@@ -130,24 +129,13 @@ public sealed class Scene
     public event Action<string>? SceneLoaded;
 
     /// <summary>Registers the builder that creates the objects of a scene by name.</summary>
-    public void RegisterScene(string name, Action<Scene> builder) => _builders[name] = builder;
+    public void RegisterScene(string name, Action<Scene> builder) => _life.Register(name, builder);
 
     /// <summary>
     /// Requests a load of the named scene: every object not marked to survive reloads is destroyed with its
     /// pending calls and sequences, and the builder runs again. Inside a frame the load happens at its end.
     /// </summary>
-    public void LoadScene(string name)
-    {
-        if (!_builders.ContainsKey(name))
-        {
-            throw new ArgumentException($"No scene named '{name}'.", nameof(name));
-        }
-        _pendingLoad = name;
-        if (!_inFrame)
-        {
-            ProcessPendingLoad();
-        }
-    }
+    public void LoadScene(string name) => _life.Load(name);
 
     /// <summary>Creates an empty object, shown, under a parent or at the root.</summary>
     public GameObject Create(string name, GameObject? parent = null)
@@ -168,89 +156,28 @@ public sealed class Scene
     public GameObject Instantiate(Template template, GameObject? parent = null) => template.Create(this, parent);
 
     /// <summary>Destroys an object with its components and children at the end of the frame.</summary>
-    public void Destroy(GameObject obj)
-    {
-        if (obj.IsDestroyed)
-        {
-            return;
-        }
-        MarkDestroyed(obj);
-        _destroyQueue.Add(obj);
-        if (!_inFrame)
-        {
-            ProcessDestroyQueue();
-        }
-    }
+    public void Destroy(GameObject obj) => _life.Destroy(obj);
 
     /// <summary>The first shown object with this tag, searching the hierarchy in creation order.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var root in _roots)
-        {
-            var found = HierarchySearch.WithTag(root, tag);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => _search.WithTag(tag);
 
     /// <summary>The first object with this name, searching the hierarchy in creation order.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var root in _roots)
-        {
-            var found = HierarchySearch.Named(root, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public GameObject? Find(string name) => _search.Named(name);
 
     /// <summary>Every live component of the given type, in creation order.</summary>
-    public IEnumerable<T> FindAll<T>() where T : class
-    {
-        var all = _components.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (c is T t && !c.IsDestroyed)
-            {
-                yield return t;
-            }
-        }
-    }
+    public IEnumerable<T> FindAll<T>() where T : class => _search.All<T>();
 
     /// <summary>
     /// The live component of the given type on an object named <paramref name="name"/>: the first whose object is shown,
     /// else the first hidden one, else null. Screens may hold two buttons of one name of which only one is up.
     /// </summary>
-    public T? FindNamed<T>(string name) where T : Component
-    {
-        T? hidden = null;
-        foreach (var c in FindAll<T>())
-        {
-            if (c.GameObject.IsDestroyed || c.GameObject.Name != name)
-            {
-                continue;
-            }
-            if (c.GameObject.ActiveInHierarchy)
-            {
-                return c;
-            }
-            hidden ??= c;
-        }
-        return hidden;
-    }
+    public T? FindNamed<T>(string name) where T : Component => _search.Named<T>(name);
 
     /// <summary>Runs one frame with the given raw time step; it is capped at <see cref="MaximumDeltaTime"/>.</summary>
     public void Step(float rawDeltaTime)
     {
-        var loaded = ProcessPendingLoad();
-        _inFrame = true;
+        var loaded = _life.ProcessPendingLoad();
+        _life.InFrame = true;
         try
         {
             FrameCount++;
@@ -272,12 +199,12 @@ public sealed class Scene
         }
         finally
         {
-            _inFrame = false;
+            _life.InFrame = false;
         }
-        ProcessDestroyQueue();
-        if (ProcessPendingLoad())
+        _life.ProcessDestroyQueue();
+        if (_life.ProcessPendingLoad())
         {
-            StartLoaded();
+            _life.StartLoaded();
             _rest.Ran(true);
         }
         _rest.EndFrame();
@@ -300,115 +227,4 @@ public sealed class Scene
 
     /// <summary>A component that has not started became active: the next start pass has work.</summary>
     internal void OnStartPossible() => _components.StartPossible();
-
-    /// <summary>
-    /// Gives a scene loaded at the end of a frame its first-frame calls at once: the frame drawn next is the new
-    /// scene as its components set it up (the hand's number, the level label), not as it was built.
-    /// </summary>
-    private void StartLoaded()
-    {
-        _inFrame = true;
-        try
-        {
-            _components.RunStarts();
-        }
-        finally
-        {
-            _inFrame = false;
-        }
-        ProcessDestroyQueue();
-    }
-
-    /// <summary>Loads the scene asked for, if any; true when it did.</summary>
-    private bool ProcessPendingLoad()
-    {
-        if (_pendingLoad is null)
-        {
-            return false;
-        }
-        var name = _pendingLoad;
-        _pendingLoad = null;
-        foreach (var root in _roots.ToArray())
-        {
-            if (!root.SurvivesReload)
-            {
-                MarkDestroyed(root);
-                _destroyQueue.Add(root);
-            }
-        }
-        ProcessDestroyQueue();
-
-        BeginBatch();
-        try
-        {
-            _builders[name](this);
-        }
-        finally
-        {
-            EndBatch();
-        }
-        ActiveSceneName = name;
-        LoadCount++;
-        SceneLoaded?.Invoke(name);
-        if (_destroyQueue.Count > 0 && !_inFrame)
-        {
-            ProcessDestroyQueue();
-        }
-        return true;
-    }
-
-    private static void MarkDestroyed(GameObject obj)
-    {
-        obj.IsDestroyed = true;
-        foreach (var child in obj.ChildList)
-        {
-            if (!child.IsDestroyed)
-            {
-                MarkDestroyed(child);
-            }
-        }
-    }
-
-    private void ProcessDestroyQueue()
-    {
-        while (_destroyQueue.Count > 0)
-        {
-            var obj = _destroyQueue[^1];
-            _destroyQueue.RemoveAt(_destroyQueue.Count - 1);
-            obj.DetachFromParentForDestroy();
-            TearDown(obj);
-        }
-        if (_componentsRemoved)
-        {
-            _componentsRemoved = false;
-            _components.Sweep();
-        }
-    }
-
-    private void TearDown(GameObject obj)
-    {
-        foreach (var child in obj.ChildList.ToArray())
-        {
-            TearDown(child);
-        }
-        Sequences.StopFor(obj);
-        Scheduler.CancelFor(obj);
-        Tweens.KillTarget(obj);
-        Input.Forget(obj);
-        foreach (var c in obj.ComponentList)
-        {
-            if (c.IsActiveAndEnabled)
-            {
-                c.IsDestroyed = true;
-                c.RefreshEnabledState();
-            }
-            c.IsDestroyed = true;
-            c.UnsubscribeListeners();
-            if (c.Awoken)
-            {
-                c.CallOnDestroy();
-            }
-        }
-        _componentsRemoved = true;
-    }
 }
