@@ -184,25 +184,23 @@ public sealed class ButtonManager : Component
         var held = _pressing;
         _pressing = false;
         var menu = MenuController.instance;
-        if (localAction is not null || isCollectionClaimButton)
+        if (localAction is not null)
         {
-            if (localAction is not null)
-            {
-                localAction();
-            }
-            else
-            {
-                collectionMngr?.ClaimReward();
-            }
-            if (held)
-            {
-                menu?.Presses.Release(this);
-            }
+            localAction();
+        }
+        else if (isCollectionClaimButton)
+        {
+            collectionMngr?.ClaimReward();
         }
         else
         {
             // The menu gives the lock back once the operation has run.
             menu?.CallMethod(methodName, held ? this : null);
+            return;
+        }
+        if (held)
+        {
+            menu?.Presses.Release(this);
         }
     }
 
