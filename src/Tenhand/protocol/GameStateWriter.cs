@@ -47,6 +47,11 @@ public static class GameStateWriter
         WriteFrameStats(w, game.FrameStats.Summarize());
         w.WriteString("focus", Keys.KeyFocus.instance?.FocusName ?? "");
         w.WriteBoolean("focusShown", game.Scene.Keys.FocusShown);
+        var video = Platform.QXAdvertisementManager.Instance?.Overlay;
+        w.WriteStartObject("video");
+        w.WriteBoolean("playing", video?.IsPlaying ?? false);
+        w.WriteString("countdown", video is { IsPlaying: true } ? video.CountdownText : "");
+        w.WriteEndObject();
         MenuStateWriter.Write(w, game.Scene);
         BoosterStateWriter.Write(w);
         SeeFutureStateWriter.Write(w);
