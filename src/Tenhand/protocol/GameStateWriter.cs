@@ -101,7 +101,7 @@ public static class GameStateWriter
         w.WriteNumber("value", card.cardValue);
         w.WriteBoolean("faceUp", card.FaceUp);
         // The sign and number as drawn on the face; "" while the face or they are not shown.
-        w.WriteString("shownValue", MenuStateWriter.Shown(card.signText) + MenuStateWriter.Shown(card.cardValueText));
+        w.WriteString("shownValue", TextStateWriter.Shown(card.signText) + TextStateWriter.Shown(card.cardValueText));
         w.WriteStartArray("children");
         foreach (var c in card.children)
         {
