@@ -47,6 +47,11 @@ public static class GameStateWriter
         WriteFrameStats(w, game.FrameStats.Summarize());
         w.WriteString("focus", Keys.KeyFocus.instance?.FocusName ?? "");
         w.WriteBoolean("focusShown", game.Scene.Keys.FocusShown);
+        var video = Platform.QXAdvertisementManager.Instance?.Overlay;
+        w.WriteStartObject("video");
+        w.WriteBoolean("playing", video?.IsPlaying ?? false);
+        w.WriteString("countdown", video is { IsPlaying: true } ? video.CountdownText : "");
+        w.WriteEndObject();
         MenuStateWriter.Write(w, game.Scene);
         BoosterStateWriter.Write(w);
         SeeFutureStateWriter.Write(w);
@@ -96,7 +101,7 @@ public static class GameStateWriter
         w.WriteNumber("value", card.cardValue);
         w.WriteBoolean("faceUp", card.FaceUp);
         // The sign and number as drawn on the face; "" while the face or they are not shown.
-        w.WriteString("shownValue", MenuStateWriter.Shown(card.signText) + MenuStateWriter.Shown(card.cardValueText));
+        w.WriteString("shownValue", TextStateWriter.Shown(card.signText) + TextStateWriter.Shown(card.cardValueText));
         w.WriteStartArray("children");
         foreach (var c in card.children)
         {

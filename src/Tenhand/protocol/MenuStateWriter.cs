@@ -69,7 +69,7 @@ internal static class MenuStateWriter
         w.WriteString("itemToUnlock", offer);
         w.WriteBoolean("gemCounterShown", menu?.totalGemCount is { ActiveInHierarchy: true });
         w.WriteString("gemCounterText", menu?.totalGemCountText?.Text ?? "");
-        w.WriteString("successPopupGems", Shown(menu?.gameEndPopupManager?.currentGemCountText));
+        w.WriteString("successPopupGems", TextStateWriter.Shown(menu?.gameEndPopupManager?.currentGemCountText));
         w.WriteStartObject("pendingRewards");
         if (menu is not null)
         {
@@ -106,9 +106,5 @@ internal static class MenuStateWriter
     }
 
     /// <summary>The label a button shows; "" when it has none or it is hidden.</summary>
-    private static string Label(ButtonManager button) => Shown(button.buttonObject?.FindChild("Label")?.GetComponent<TextRenderer>());
-
-    /// <summary>What a text field shows: its text while it is drawn, else "".</summary>
-    internal static string Shown(TextRenderer? text) =>
-        text is { Enabled: true, GameObject.ActiveInHierarchy: true } ? text.Text : "";
+    private static string Label(ButtonManager button) => TextStateWriter.Shown(button.buttonObject?.FindChild("Label")?.GetComponent<TextRenderer>());
 }

@@ -12,17 +12,22 @@ internal static class TextStateWriter
         w.WriteStartArray("texts");
         foreach (var field in scene.FindAll<TextLocalizerUI>())
         {
-            if (field.textField is not { Enabled: true } text || !text.GameObject.ActiveInHierarchy || text.Text.Length == 0)
+            var shown = Shown(field.textField);
+            if (shown.Length == 0)
             {
                 continue;
             }
             w.WriteStartObject();
             w.WriteString("key", field.key);
-            w.WriteString("text", text.Text);
-            w.WriteString("font", ((Fonts)text.FontGroup).ToString());
+            w.WriteString("text", shown);
+            w.WriteString("font", ((Fonts)field.textField!.FontGroup).ToString());
             w.WriteBoolean("fits", field.fits);
             w.WriteEndObject();
         }
         w.WriteEndArray();
     }
+
+    /// <summary>What a text field shows: its text while it is drawn, else "".</summary>
+    internal static string Shown(TextRenderer? text) =>
+        text is { Enabled: true, GameObject.ActiveInHierarchy: true } ? text.Text : "";
 }

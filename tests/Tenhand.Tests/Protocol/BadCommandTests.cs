@@ -28,6 +28,9 @@ public sealed class BadCommandTests
         { """{"cmd":"dragCard","id":3,"to":[0,5],"release":false}""", null! },
         { """{"cmd":"tapAt","x":1e39,"y":0}""", "\"x\" and \"y\"" },
         { """{"cmd":"tapAt","x":0,"y":-1e6}""", "\"x\" and \"y\"" },
+        { """{"cmd":"focusWindow","focused":1}""", "\"focused\"" },
+        { """{"cmd":"focusWindow"}""", "\"focused\"" },
+        { """{"cmd":"key","key":"Hyper+Z"}""", "Hyper+Z" },
     };
 
     [Theory]

@@ -83,4 +83,16 @@ public sealed class FramesDrawnTests
         d.Send("""{"cmd":"focusWindow","focused":true}""");
         Assert.Equal(before + 2, Drawn(d));
     }
+
+    [Fact]
+    public void A_menu_operation_called_between_frames_is_drawn_with_the_next_one()
+    {
+        using var d = CardLevel.Start(Fixtures.ThreeWithoutKey);
+        Assert.True(d.PressButton("OpenSettingsPopup", settle: 2));
+        d.Wait(3);
+        var before = Drawn(d);
+        Assert.True(d.Send("""{"cmd":"call","method":"ToggleSound"}""").GetProperty("ok").GetBoolean());
+        d.Frames(1);
+        Assert.Equal(before + 1, Drawn(d));
+    }
 }
