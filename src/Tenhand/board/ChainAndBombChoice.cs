@@ -60,6 +60,52 @@ public static class ChainAndBombChoice
     };
 
     /// <summary>
+    /// Chooses the chained lower card among the cards covered by exactly one card (index order), or -1 when the
+    /// formation offers none; the card lying on it is its partner.
+    /// </summary>
+    /// <param name="cover">Bit j of entry i: card j lies on card i.</param>
+    /// <param name="random">Draws the choice.</param>
+    public static int ChooseChain(ulong[] cover, GameRandom random)
+    {
+        var count = 0;
+        foreach (var c in cover)
+        {
+            if (System.Numerics.BitOperations.PopCount(c) == 1)
+            {
+                count++;
+            }
+        }
+        if (count == 0)
+        {
+            return -1;
+        }
+        var k = random.Draw(0, count);
+        for (var i = 0; i < cover.Length; i++)
+        {
+            if (System.Numerics.BitOperations.PopCount(cover[i]) == 1 && k-- == 0)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Chooses the card that carries the bomb among all <paramref name="count"/> cards but the chained lower card
+    /// (the upper one may carry it), or -1 when none is left.
+    /// </summary>
+    public static int ChooseBomb(int count, int chainParent, GameRandom random)
+    {
+        var candidates = chainParent >= 0 && chainParent < count ? count - 1 : count;
+        if (candidates <= 0)
+        {
+            return -1;
+        }
+        var k = random.Draw(0, candidates);
+        return chainParent >= 0 && k >= chainParent ? k + 1 : k;
+    }
+
+    /// <summary>
     /// Chains one card covered by a single card to the card lying on it, and returns the parent, or null when the
     /// formation offers none.
     /// </summary>
