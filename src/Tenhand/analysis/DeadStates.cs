@@ -3,10 +3,13 @@ namespace Tenhand.Analysis;
 /// <summary>
 /// A fixed-size open-addressing set of search states known to lose, keyed by the removed cards and the packed rest
 /// of the state. Allocates once; forgetting everything is a generation bump, so a new search costs nothing to start.
-/// When it fills up it forgets everything too: a search only ever loses speed, never correctness.
+/// When it fills up it overwrites old states: a search only ever loses speed, never correctness.
 /// </summary>
 public sealed class DeadStates
 {
+    // Probes are bounded so that a nearly full table costs no more per lookup than an empty one.
+    private const int MaxProbe = 8;
+
     private readonly ulong[] _removed;
     private readonly int[] _rest;
     private readonly uint[] _generation;
@@ -40,7 +43,8 @@ public sealed class DeadStates
     /// <summary>True when the state was recorded since the last <see cref="Clear"/>.</summary>
     public bool Contains(ulong removed, int rest)
     {
-        for (var i = Slot(removed, rest); _generation[i] == _current; i = (i + 1) & _mask)
+        var i = Slot(removed, rest);
+        for (var probe = 0; probe < MaxProbe && _generation[i] == _current; probe++, i = (i + 1) & _mask)
         {
             if (_removed[i] == removed && _rest[i] == rest)
             {
@@ -50,26 +54,35 @@ public sealed class DeadStates
         return false;
     }
 
-    /// <summary>Records a losing state.</summary>
+    /// <summary>
+    /// Records a losing state. Past seven tenths full, a new state overwrites whichever sits in its probe window's
+    /// last slot instead of growing the run: the table keeps the newest states and never stops accepting.
+    /// </summary>
     public void Add(ulong removed, int rest)
     {
-        if (_count >= _limit)
-        {
-            Clear();
-        }
         var i = Slot(removed, rest);
-        while (_generation[i] == _current)
+        for (var probe = 0; probe < MaxProbe; probe++, i = (i + 1) & _mask)
         {
+            if (_generation[i] != _current)
+            {
+                if (_count >= _limit && probe > 0)
+                {
+                    break;
+                }
+                _generation[i] = _current;
+                _removed[i] = removed;
+                _rest[i] = rest;
+                _count++;
+                return;
+            }
             if (_removed[i] == removed && _rest[i] == rest)
             {
                 return;
             }
-            i = (i + 1) & _mask;
         }
-        _generation[i] = _current;
+        i = (i - 1) & _mask;
         _removed[i] = removed;
         _rest[i] = rest;
-        _count++;
     }
 
     private int Slot(ulong removed, int rest)

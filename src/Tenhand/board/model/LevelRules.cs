@@ -174,12 +174,11 @@ public static class LevelRules
 
     private static bool InRange(LevelModel model, int i) => i >= 0 && i < model.Count;
 
-    private static LevelOutcomeKind Fails(LevelModel model, int hand) => HandRule.FailType(hand, model.Lower, model.Upper) switch
-    {
-        HandRule.Over => LevelOutcomeKind.FailedOver,
-        HandRule.Under => LevelOutcomeKind.FailedUnder,
-        _ => LevelOutcomeKind.Playing,
-    };
+    // Compared directly rather than through the fail type's text: this runs at every node of a search.
+    private static LevelOutcomeKind Fails(LevelModel model, int hand) =>
+        hand >= model.Upper ? LevelOutcomeKind.FailedOver
+        : hand <= model.Lower ? LevelOutcomeKind.FailedUnder
+        : LevelOutcomeKind.Playing;
 
     // The clock starts the move the timed card is uncovered (or at the deal, when it starts uncovered) and counts
     // one per move after that; it has nothing to count while the card is covered.
