@@ -60,21 +60,26 @@ public sealed class CardConfigurationManager : Component
     /// <summary>The formation this deck was placed from.</summary>
     public FormationData? formation;
 
-    private readonly DeckGraph<CardManager> _graph;
-    private readonly List<CardManager> _scratch = new();
-    private readonly List<CardManager> _uncovered = new();
     private readonly List<int> _playable = new();
     private Func<int, bool>? _endsLevel;
-    private CardDealer? _dealer;
     private SeeTheFuturePeek? _peek;
     private CardManager? chainedCard;
-    private bool _dealsValues;
+    private LevelModel? _model;
+    private int[] _dealOrder = [];
+    private int _dealt;
 
-    /// <summary>Creates an empty deck; the slots fill it.</summary>
-    public CardConfigurationManager() => _graph = new DeckGraph<CardManager>(cards, c => c.children, c => c.IsLeaving);
+    /// <summary>The level as planned: the formation, the values, the chained pair, the timed card.</summary>
+    public LevelModel Model
+    {
+        get => _model ?? throw new InvalidOperationException("The deck has no level model yet.");
+        set => _model = value;
+    }
 
-    /// <summary>The covering relation of the cards on the board.</summary>
-    internal DeckGraph<CardManager> Graph => _graph;
+    /// <summary>True once the level's set-up has handed the deck its model.</summary>
+    public bool HasModel => _model is not null;
+
+    /// <summary>Where the level stands: the cards gone from the board, the hand, the parked card.</summary>
+    public LevelState State { get; private set; }
 
     /// <summary>The chained parent chosen for this level, if any.</summary>
     public CardManager? ChainedCard => chainedCard;
@@ -83,30 +88,26 @@ public sealed class CardConfigurationManager : Component
 
     private static BoardController Board => BoardController.instance ?? throw new InvalidOperationException("The board is missing.");
 
-    private GameRandom Random => Scene.Platform.Random;
-
-    private CardDealer Dealer => _dealer ??= new CardDealer(Random);
-
     /// <inheritdoc />
     protected override void Start()
     {
+        var model = Model;
         noOfCards = cards.Count;
-        cardValues = new int[noOfCards];
+        State = model.Start;
         foreach (var card in cards.Values)
         {
             SetDepth(card);
         }
         OrderCardsByDepth();
-        if (Game.gameMode == GameMode.regular)
-        {
-            DetermineChainedCards();
-            DetermineTimedCard();
-        }
-        _dealsValues = DealsValues();
-        if (_dealsValues)
+        DetermineChainedCards();
+        DetermineTimedCard();
+        cardValues = new int[noOfCards];
+        if (DealsValues())
         {
             PopulateDeck();
         }
+        _dealOrder = [.. LevelPlan.DealOrder(model)];
+        _dealt = 0;
         StartSequence(new DealSequence(this).Run(Game, Board));
     }
 
@@ -120,7 +121,7 @@ public sealed class CardConfigurationManager : Component
         {
             return;
         }
-        card.depth = _graph.Depth(card.cardId);
+        card.depth = Model.Depth[Model.IndexOf(card.cardId)];
         card.depthIsSet = true;
         var p = card.GameObject.LocalPosition;
         card.GameObject.LocalPosition = p with { Z = Board.depthFactor * card.depth };
@@ -142,47 +143,60 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>Whether this level deals values instead of keeping the authored ones.</summary>
-    public bool DealsValues() => CardDealer.DealsValues(Game.currentLevel, Board.TutorialCount, GetMaxValue(),
-        Board.formationNo, Game.gameMode == GameMode.challenge);
+    public bool DealsValues() => Model.DealSeed >= 0;
 
     /// <summary>The exclusive upper limit of plain values for the current level.</summary>
     public int GetMaxValue() =>
         CardDealer.MaxValue(RemoteConfig.GetInstance().GetInt($"level_{Game.currentLevel}_max_card_value", 0));
 
-    /// <summary>Builds the multiset of values to deal, seeded by the day in a challenge and the millisecond otherwise.</summary>
-    public void PopulateDeck()
+    /// <summary>
+    /// The multiset the level's values were drawn from. It depends on the deal's seed alone, so it is rebuilt on a
+    /// generator of its own and the shared one is left where the plan left it.
+    /// </summary>
+    public void PopulateDeck() => new CardDealer(new GameRandom()).Populate(cardValues, availableCards, GetMaxValue(),
+        Game.gameMode == GameMode.challenge, Model.DealSeed);
+
+    /// <summary>The value of the next card dealt, in the plan's order: from the bottom of the pile up.</summary>
+    public int GetCardValue()
     {
-        var challenge = Game.gameMode == GameMode.challenge;
-        var now = Scene.Platform.Clock.Now;
-        Dealer.Populate(cardValues, availableCards, GetMaxValue(), challenge, challenge ? now.DayOfYear : now.Millisecond);
+        if (_dealt >= _dealOrder.Length)
+        {
+            return 0;
+        }
+        var value = Model.Values[_dealOrder[_dealt++]];
+        TakeFromMultiset(value);
+        return value;
     }
 
-    /// <summary>The value for the next card dealt; 0 keeps the card's authored value.</summary>
-    public int GetCardValue() => _dealsValues ? Dealer.Draw(cardValues, availableCards) : 0;
-
-    /// <summary>Decides whether this level has a chained pair and which cards form it.</summary>
+    /// <summary>Marks the chained pair the plan chose on its cards.</summary>
     public void DetermineChainedCards()
     {
+        var model = Model;
         var remote = RemoteConfig.GetInstance();
-        var enabled = remote.GetBool("chainedCards", true);
-        var f = remote.GetInt("chainedCardFrequency", 0);
         chainedCardIntroLevel = remote.GetInt("chainedCardIntroLevel", 8);
-        if (ChainAndBombChoice.Decide(enabled, f, chainedCardIntroLevel, Game.currentLevel, ref showChainedCards, Random))
+        showChainedCards = model.ChainParent >= 0;
+        if (model.ChainParent < 0 || !cards.TryGetValue(model.Ids[model.ChainParent], out var parent))
         {
-            chainedCard = ChainAndBombChoice.ChooseChain(_graph, Random, _scratch);
+            return;
+        }
+        chainedCard = parent;
+        parent.hasChain = true;
+        if (cards.TryGetValue(model.Ids[model.ChainChild], out var child))
+        {
+            child.hasChain = true;
+            child.isChained = true;
         }
     }
 
-    /// <summary>Decides whether this level has a timed card and which card carries the bomb.</summary>
+    /// <summary>Puts the bomb on the card the plan chose.</summary>
     public void DetermineTimedCard()
     {
-        var remote = RemoteConfig.GetInstance();
-        var enabled = remote.GetBool("timedCards", true);
-        var f = remote.GetInt("timedCardFrequency", 0);
-        timedCardIntroLevel = remote.GetInt("timedCardIntroLevel", 7);
-        if (ChainAndBombChoice.Decide(enabled, f, timedCardIntroLevel, Game.currentLevel, ref showTimedCard, Random))
+        var model = Model;
+        timedCardIntroLevel = RemoteConfig.GetInstance().GetInt("timedCardIntroLevel", 7);
+        showTimedCard = model.TimedCard >= 0;
+        if (model.TimedCard >= 0 && cards.TryGetValue(model.Ids[model.TimedCard], out var card))
         {
-            ChainAndBombChoice.ChooseBomb(cards, Random, _scratch);
+            card.hasBomb = true;
         }
     }
 
@@ -207,26 +221,33 @@ public sealed class CardConfigurationManager : Component
         }
     }
 
-    /// <summary>A card leaves the board: it is removed and the cards it covered may turn face up.</summary>
+    /// <summary>
+    /// A card leaves the board, played or thrown away: the level's rules take it off, and the cards it lay on
+    /// lose it from their lists and turn face up once nothing lies on them.
+    /// </summary>
     public void UpdateDeck(int usedCardId)
     {
-        Board.TurnOffBonusIndicators();
-        _uncovered.Clear();
-        _graph.Remove(usedCardId, _uncovered);
-        foreach (var card in _uncovered)
+        var i = Model.IndexOf(usedCardId);
+        if (i >= 0 && cards.TryGetValue(usedCardId, out var card))
         {
-            card.RevealCard();
+            Take(i, DeckMoves.MoveFor(State, i, card.isTrash));
         }
-        TurnOnBonusIndicatorIfRequired();
     }
+
+    /// <summary>True when card <paramref name="cardId"/> leaving pulls its chained partner after it.</summary>
+    public bool PartnerFollows(int cardId) => _model is { } model && LevelRules.Follower(model, State.Removed, model.IndexOf(cardId)) >= 0;
+
+    /// <summary>The board's hand changed; the level's state follows it.</summary>
+    public void SetHand(int hand) => State = State with { Hand = hand };
 
     /// <summary>True when something can be played and every card the player could play now would end the level.</summary>
     public bool ShouldTurnOnBonusIndicator()
     {
         _playable.Clear();
+        var model = Model;
         foreach (var card in cards.Values)
         {
-            if (card.children.Count == 0)
+            if (LevelRules.IsPlayable(model, State.Removed, model.IndexOf(card.cardId)))
             {
                 _playable.Add(card.cardValue);
             }
@@ -251,20 +272,23 @@ public sealed class CardConfigurationManager : Component
     /// <summary>Moves a board card into the extra card holder, uncovering the cards beneath it.</summary>
     public void PutCardOnHold(int cardId)
     {
-        if (cardsOnHold.ContainsKey(cardId) || !cards.TryGetValue(cardId, out var card))
+        var i = Model.IndexOf(cardId);
+        if (i < 0 || cardsOnHold.ContainsKey(cardId) || !cards.TryGetValue(cardId, out var card))
         {
             return;
         }
         cardsOnHold[cardId] = card;
-        UpdateDeck(cardId);
+        Take(i, LevelMove.Hold(i));
         Board.cardHolderIsOccupied = true;
     }
 
     /// <summary>A card has left for good: out of the holder when it was parked, else off the board; then the end test.</summary>
     public void RemoveUsedCard(int usedCardId)
     {
-        if (cardsOnHold.ContainsKey(usedCardId))
+        if (cardsOnHold.TryGetValue(usedCardId, out var parked))
         {
+            var i = Model.IndexOf(usedCardId);
+            State = DeckMoves.After(Model, State, DeckMoves.MoveFor(State, i, parked.isTrash));
             UpdateCardsOnHold(usedCardId);
         }
         else
@@ -285,7 +309,7 @@ public sealed class CardConfigurationManager : Component
     public void CheckLevelEnd()
     {
         var board = Board;
-        if (!board.levelFailed && cards.Count == 0 && cardsOnHold.Count == 0)
+        if (!board.levelFailed && _model is { } model && LevelRules.IsCleared(model, State))
         {
             board.levelCleared = true;
         }
@@ -308,7 +332,69 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>True when some card on the board is covered by this card alone.</summary>
-    public bool shouldMove(int cardId) => _graph.IsSoleCover(cardId);
+    public bool shouldMove(int cardId) =>
+        DeckGraph.IsSoleCover(Model, State.Removed, LeavingCards(), Model.IndexOf(cardId));
+
+    /// <summary>The card of index <paramref name="i"/> while it is on the board.</summary>
+    public CardManager? CardAt(int i) => cards.TryGetValue(Model.Ids[i], out var card) ? card : null;
+
+    /// <summary>Bit i set for every card still on the board but on its way off it (played and in flight, say).</summary>
+    public ulong LeavingCards()
+    {
+        var leaving = 0UL;
+        foreach (var card in cards.Values)
+        {
+            if (card.IsLeaving)
+            {
+                leaving |= 1UL << Model.IndexOf(card.cardId);
+            }
+        }
+        return leaving;
+    }
+
+    // The move leaves the board as the rules say; the cards it lay on lose it from their lists.
+    private void Take(int i, LevelMove move)
+    {
+        Board.TurnOffBonusIndicators();
+        var model = Model;
+        var before = State.Removed;
+        State = DeckMoves.After(model, State, move);
+        var id = model.Ids[i];
+        cards.Remove(id);
+        var uncovered = LevelRules.Uncovered(model, before, i);
+        foreach (var card in cards.Values)
+        {
+            var j = model.IndexOf(card.cardId);
+            if ((model.Cover[j] & 1UL << i) != 0)
+            {
+                card.children.Remove(id);
+                if ((uncovered & 1UL << j) != 0)
+                {
+                    card.RevealCard();
+                }
+            }
+        }
+        TurnOnBonusIndicatorIfRequired();
+    }
+
+    // The multiset keeps the values not dealt yet; the gentler chained parent takes whatever is left.
+    private void TakeFromMultiset(int value)
+    {
+        if (availableCards.Count == 0)
+        {
+            return;
+        }
+        var at = availableCards.Count - 1;
+        for (var k = 0; k < availableCards.Count; k++)
+        {
+            if (cardValues[availableCards[k]] == value)
+            {
+                at = k;
+                break;
+            }
+        }
+        availableCards.RemoveAt(at);
+    }
 
     /// <summary>The see-the-future peek; returns how many cards it shows.</summary>
     public int SeeTheFuture() => (_peek ??= new SeeTheFuturePeek(this)).Run(Game);
