@@ -7,8 +7,9 @@ namespace Tenhand.Board;
 
 /// <summary>
 /// The deck of one formation: the cards on the board or parked, their depths, the dealing of their values, the
-/// chained pair and the timed card. The rules live in <see cref="DeckGraph{TCard}"/>, <see cref="CardDealer"/>
-/// and <see cref="ChainAndBombChoice"/>; the opening moves in <see cref="DealSequence"/>.
+/// chained pair and the timed card. The level is decided by its plan (<see cref="LevelModel"/>) and played by
+/// <see cref="LevelRules"/> on the deck's <see cref="State"/>; <see cref="PlannedDeal"/> puts the plan on the
+/// cards and <see cref="DealSequence"/> makes the opening moves.
 /// </summary>
 public sealed class CardConfigurationManager : Component
 {
@@ -60,13 +61,22 @@ public sealed class CardConfigurationManager : Component
     /// <summary>The formation this deck was placed from.</summary>
     public FormationData? formation;
 
-    private readonly List<int> _playable = new();
-    private Func<int, bool>? _endsLevel;
     private SeeTheFuturePeek? _peek;
     private CardManager? chainedCard;
     private LevelModel? _model;
-    private int[] _dealOrder = [];
-    private int _dealt;
+
+    /// <summary>Creates an empty deck; the slots fill it.</summary>
+    public CardConfigurationManager()
+    {
+        Deal = new PlannedDeal(this);
+        Removal = new DeckRemoval(this);
+    }
+
+    /// <summary>The plan put on the cards.</summary>
+    internal PlannedDeal Deal { get; }
+
+    /// <summary>Cards leaving the board by the level's rules.</summary>
+    internal DeckRemoval Removal { get; }
 
     /// <summary>The level as planned: the formation, the values, the chained pair, the timed card.</summary>
     public LevelModel Model
@@ -79,7 +89,7 @@ public sealed class CardConfigurationManager : Component
     public bool HasModel => _model is not null;
 
     /// <summary>Where the level stands: the cards gone from the board, the hand, the parked card.</summary>
-    public LevelState State { get; private set; }
+    public LevelState State { get; internal set; }
 
     /// <summary>The chained parent chosen for this level, if any.</summary>
     public CardManager? ChainedCard => chainedCard;
@@ -101,13 +111,7 @@ public sealed class CardConfigurationManager : Component
         OrderCardsByDepth();
         DetermineChainedCards();
         DetermineTimedCard();
-        cardValues = new int[noOfCards];
-        if (DealsValues())
-        {
-            PopulateDeck();
-        }
-        _dealOrder = [.. LevelPlan.DealOrder(model)];
-        _dealt = 0;
+        PopulateDeck();
         StartSequence(new DealSequence(this).Run(Game, Board));
     }
 
@@ -149,55 +153,26 @@ public sealed class CardConfigurationManager : Component
     public int GetMaxValue() =>
         CardDealer.MaxValue(RemoteConfig.GetInstance().GetInt($"level_{Game.currentLevel}_max_card_value", 0));
 
-    /// <summary>
-    /// The multiset the level's values were drawn from. It depends on the deal's seed alone, so it is rebuilt on a
-    /// generator of its own and the shared one is left where the plan left it.
-    /// </summary>
-    public void PopulateDeck() => new CardDealer(new GameRandom()).Populate(cardValues, availableCards, GetMaxValue(),
-        Game.gameMode == GameMode.challenge, Model.DealSeed);
+    /// <summary>Rebuilds the multiset the level's values were drawn from, and starts the deal over.</summary>
+    public void PopulateDeck() => Deal.Begin(GetMaxValue(), Game.gameMode == GameMode.challenge);
 
     /// <summary>The value of the next card dealt, in the plan's order: from the bottom of the pile up.</summary>
-    public int GetCardValue()
-    {
-        if (_dealt >= _dealOrder.Length)
-        {
-            return 0;
-        }
-        var value = Model.Values[_dealOrder[_dealt++]];
-        TakeFromMultiset(value);
-        return value;
-    }
+    public int GetCardValue() => Deal.Next();
 
     /// <summary>Marks the chained pair the plan chose on its cards.</summary>
     public void DetermineChainedCards()
     {
-        var model = Model;
-        var remote = RemoteConfig.GetInstance();
-        chainedCardIntroLevel = remote.GetInt("chainedCardIntroLevel", 8);
-        showChainedCards = model.ChainParent >= 0;
-        if (model.ChainParent < 0 || !cards.TryGetValue(model.Ids[model.ChainParent], out var parent))
-        {
-            return;
-        }
-        chainedCard = parent;
-        parent.hasChain = true;
-        if (cards.TryGetValue(model.Ids[model.ChainChild], out var child))
-        {
-            child.hasChain = true;
-            child.isChained = true;
-        }
+        chainedCardIntroLevel = RemoteConfig.GetInstance().GetInt("chainedCardIntroLevel", 8);
+        showChainedCards = Model.ChainParent >= 0;
+        chainedCard = Deal.MarkChain();
     }
 
     /// <summary>Puts the bomb on the card the plan chose.</summary>
     public void DetermineTimedCard()
     {
-        var model = Model;
         timedCardIntroLevel = RemoteConfig.GetInstance().GetInt("timedCardIntroLevel", 7);
-        showTimedCard = model.TimedCard >= 0;
-        if (model.TimedCard >= 0 && cards.TryGetValue(model.Ids[model.TimedCard], out var card))
-        {
-            card.hasBomb = true;
-        }
+        showTimedCard = Model.TimedCard >= 0;
+        Deal.MarkBomb();
     }
 
     /// <summary>Plays the chained parent 0.6 s from now.</summary>
@@ -230,7 +205,7 @@ public sealed class CardConfigurationManager : Component
         var i = Model.IndexOf(usedCardId);
         if (i >= 0 && cards.TryGetValue(usedCardId, out var card))
         {
-            Take(i, DeckMoves.MoveFor(State, i, card.isTrash));
+            Removal.Take(i, DeckMoves.MoveFor(State, i, card.isTrash));
         }
     }
 
@@ -241,24 +216,7 @@ public sealed class CardConfigurationManager : Component
     public void SetHand(int hand) => State = State with { Hand = hand };
 
     /// <summary>True when something can be played and every card the player could play now would end the level.</summary>
-    public bool ShouldTurnOnBonusIndicator()
-    {
-        _playable.Clear();
-        var model = Model;
-        foreach (var card in cards.Values)
-        {
-            if (LevelRules.IsPlayable(model, State.Removed, model.IndexOf(card.cardId)))
-            {
-                _playable.Add(card.cardValue);
-            }
-        }
-        foreach (var card in cardsOnHold.Values)
-        {
-            _playable.Add(card.cardValue);
-        }
-        _endsLevel ??= Board.DoesLevelEndIfUsed;
-        return BonusIndicatorRule.Stuck(_playable, _endsLevel);
-    }
+    public bool ShouldTurnOnBonusIndicator() => Removal.Stuck(Board);
 
     /// <summary>Shows the indicator of the booster that would save a stuck hand.</summary>
     public void TurnOnBonusIndicatorIfRequired()
@@ -278,7 +236,7 @@ public sealed class CardConfigurationManager : Component
             return;
         }
         cardsOnHold[cardId] = card;
-        Take(i, LevelMove.Hold(i));
+        Removal.Take(i, LevelMove.Hold(i));
         Board.cardHolderIsOccupied = true;
     }
 
@@ -339,62 +297,7 @@ public sealed class CardConfigurationManager : Component
     public CardManager? CardAt(int i) => cards.TryGetValue(Model.Ids[i], out var card) ? card : null;
 
     /// <summary>Bit i set for every card still on the board but on its way off it (played and in flight, say).</summary>
-    public ulong LeavingCards()
-    {
-        var leaving = 0UL;
-        foreach (var card in cards.Values)
-        {
-            if (card.IsLeaving)
-            {
-                leaving |= 1UL << Model.IndexOf(card.cardId);
-            }
-        }
-        return leaving;
-    }
-
-    // The move leaves the board as the rules say; the cards it lay on lose it from their lists.
-    private void Take(int i, LevelMove move)
-    {
-        Board.TurnOffBonusIndicators();
-        var model = Model;
-        var before = State.Removed;
-        State = DeckMoves.After(model, State, move);
-        var id = model.Ids[i];
-        cards.Remove(id);
-        var uncovered = LevelRules.Uncovered(model, before, i);
-        foreach (var card in cards.Values)
-        {
-            var j = model.IndexOf(card.cardId);
-            if ((model.Cover[j] & 1UL << i) != 0)
-            {
-                card.children.Remove(id);
-                if ((uncovered & 1UL << j) != 0)
-                {
-                    card.RevealCard();
-                }
-            }
-        }
-        TurnOnBonusIndicatorIfRequired();
-    }
-
-    // The multiset keeps the values not dealt yet; the gentler chained parent takes whatever is left.
-    private void TakeFromMultiset(int value)
-    {
-        if (availableCards.Count == 0)
-        {
-            return;
-        }
-        var at = availableCards.Count - 1;
-        for (var k = 0; k < availableCards.Count; k++)
-        {
-            if (cardValues[availableCards[k]] == value)
-            {
-                at = k;
-                break;
-            }
-        }
-        availableCards.RemoveAt(at);
-    }
+    public ulong LeavingCards() => Removal.Leaving();
 
     /// <summary>The see-the-future peek; returns how many cards it shows.</summary>
     public int SeeTheFuture() => (_peek ??= new SeeTheFuturePeek(this)).Run(Game);
