@@ -72,6 +72,26 @@ public sealed class BoardFollowsPlanTests
         Assert.NotEqual(seeds[0], seeds[1]);
     }
 
+    [Fact]
+    public void A_chained_card_played_after_its_partner_waits_for_nothing()
+    {
+        var formation = Fixtures.Formation("pair", (1, 2, [2]), (2, 3, []), (10, 1, []));
+        using var d = new GameDriver(Fixtures.Prefs(3), """{"chainedCardIntroLevel": 3, "timedCards": false}""").WithFormations(formation).Start();
+        d.Call("Play");
+        d.Wait(3);
+        d.Send("""{"cmd":"dragCard","id":2,"to":"ExtraCardHolder"}""");
+        d.Wait(1);
+        // The partner, made -1 for the intro level, is uncovered by the parking and played first.
+        d.Tap(1);
+        d.Wait(1);
+        d.Tap(2);
+        var state = d.State();
+        Assert.Equal(12, state.GetProperty("hand").GetInt32());
+        Assert.True(state.GetProperty("gameInProgress").GetBoolean());
+        d.Wait(1.3);
+        Assert.Equal(12, d.State().GetProperty("hand").GetInt32());
+    }
+
     private static bool Flag(JsonElement card, string name) => card.GetProperty(name).GetBoolean();
 
     private static int IdOf(LevelModel model, int index) => index < 0 ? -1 : model.Ids[index];
