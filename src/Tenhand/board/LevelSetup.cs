@@ -42,6 +42,8 @@ public sealed class LevelSetup(BoardController board)
             board.levelType = "normal_level";
         }
         board.formationNo = model.Pick.FormationNo;
+        board.lowerBound = model.Lower;
+        board.upperBound = model.Upper;
         Place(model);
     }
 
