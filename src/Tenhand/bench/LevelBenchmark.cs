@@ -8,8 +8,8 @@ using Tenhand.Platform;
 namespace Tenhand.Bench;
 
 /// <summary>
-/// Headless: a bot plays the largest formation from the deal to the clear, tapping the best playable card as
-/// soon as input is open, and the CPU time of that span is reported.
+/// Headless: the greedy player plays the largest formation from the deal to the clear, tapping its card as soon
+/// as input is open, and the CPU time of that span is reported.
 /// </summary>
 internal static class LevelBenchmark
 {
