@@ -8,8 +8,8 @@ using Tenhand.Platform;
 namespace Tenhand.Bench;
 
 /// <summary>
-/// Headless: a bot plays the largest formation from the deal to the clear, tapping the best playable card as
-/// soon as input is open, and the CPU time of that span is reported.
+/// Headless: the greedy player plays the largest formation from the deal to the clear, tapping its card as soon
+/// as input is open, and the CPU time of that span is reported.
 /// </summary>
 internal static class LevelBenchmark
 {
@@ -142,24 +142,12 @@ internal static class LevelBenchmark
         return board.isUpdating;
     }
 
+    // The greedy player's tap on the live deck, once its card can be touched.
     private static CardManager? Choose(BoardController board)
     {
-        CardManager? best = null;
-        var bestScore = int.MaxValue;
-        foreach (var card in board.deckManager!.cards.Values)
-        {
-            if (card.isUsed || card.children.Count > 0 || card.cardCollider is not { Enabled: true })
-            {
-                continue;
-            }
-            var next = HandRule.Apply(board.userCardValue, card.cardValue);
-            var score = HandRule.FailType(next) != "" ? 1000 : Math.Abs(next - 10);
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = card;
-            }
-        }
-        return best;
+        var deck = board.deckManager!;
+        return GreedyPlayer.Next(deck.Model, deck.State) is { } move && deck.CardAt(move.Card) is { cardCollider.Enabled: true } card
+            ? card
+            : null;
     }
 }

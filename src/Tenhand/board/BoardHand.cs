@@ -34,6 +34,7 @@ public sealed class BoardHand(BoardController board)
         }
         board.cardTextValue = h;
         board.userCardValue = h + d;
+        board.deckManager?.SetHand(board.userCardValue);
         var failType = HandRule.FailType(board.userCardValue, board.lowerBound, board.upperBound);
         if (failType.Length > 0)
         {

@@ -39,19 +39,19 @@ public sealed class BoardLayout(BoardController board)
     }
 
     /// <summary>
-    /// Shows the equipped store background, or a default one drawn from the freshly seeded generator; the draw is
-    /// made only for the default background.
+    /// Shows the equipped store background, or the default one the level's set-up drew (<paramref name="drawn"/>,
+    /// -1 when it drew none).
     /// </summary>
-    public void ShowBackground(GameRandom random)
+    public void ShowBackground(int drawn)
     {
         var equipped = StoreItems.activeBgNo;
         if (equipped != 0 && equipped < board.storeBackgrounds.Count)
         {
             board.storeBackgrounds[equipped].SetActive(true);
         }
-        else if (equipped == 0 && board.backgrounds.Count > 0)
+        else if (drawn >= 0 && drawn < board.backgrounds.Count)
         {
-            board.backgrounds[random.Draw(0, board.backgrounds.Count)].SetActive(true);
+            board.backgrounds[drawn].SetActive(true);
         }
     }
 

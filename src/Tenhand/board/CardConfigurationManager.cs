@@ -7,8 +7,9 @@ namespace Tenhand.Board;
 
 /// <summary>
 /// The deck of one formation: the cards on the board or parked, their depths, the dealing of their values, the
-/// chained pair and the timed card. The rules live in <see cref="DeckGraph{TCard}"/>, <see cref="CardDealer"/>
-/// and <see cref="ChainAndBombChoice"/>; the opening moves in <see cref="DealSequence"/>.
+/// chained pair and the timed card. The level is decided by its plan (<see cref="LevelModel"/>) and played by
+/// <see cref="LevelRules"/> on the deck's <see cref="State"/>; <see cref="PlannedDeal"/> puts the plan on the
+/// cards and <see cref="DealSequence"/> makes the opening moves.
 /// </summary>
 public sealed class CardConfigurationManager : Component
 {
@@ -60,21 +61,35 @@ public sealed class CardConfigurationManager : Component
     /// <summary>The formation this deck was placed from.</summary>
     public FormationData? formation;
 
-    private readonly DeckGraph<CardManager> _graph;
-    private readonly List<CardManager> _scratch = new();
-    private readonly List<CardManager> _uncovered = new();
-    private readonly List<int> _playable = new();
-    private Func<int, bool>? _endsLevel;
-    private CardDealer? _dealer;
     private SeeTheFuturePeek? _peek;
     private CardManager? chainedCard;
-    private bool _dealsValues;
+    private LevelModel? _model;
 
     /// <summary>Creates an empty deck; the slots fill it.</summary>
-    public CardConfigurationManager() => _graph = new DeckGraph<CardManager>(cards, c => c.children, c => c.IsLeaving);
+    public CardConfigurationManager()
+    {
+        Deal = new PlannedDeal(this);
+        Removal = new DeckRemoval(this);
+    }
 
-    /// <summary>The covering relation of the cards on the board.</summary>
-    internal DeckGraph<CardManager> Graph => _graph;
+    /// <summary>The plan put on the cards.</summary>
+    internal PlannedDeal Deal { get; }
+
+    /// <summary>Cards leaving the board by the level's rules.</summary>
+    internal DeckRemoval Removal { get; }
+
+    /// <summary>The level as planned: the formation, the values, the chained pair, the timed card.</summary>
+    public LevelModel Model
+    {
+        get => _model ?? throw new InvalidOperationException("The deck has no level model yet.");
+        set => _model = value;
+    }
+
+    /// <summary>True once the level's set-up has handed the deck its model.</summary>
+    public bool HasModel => _model is not null;
+
+    /// <summary>Where the level stands: the cards gone from the board, the hand, the parked card.</summary>
+    public LevelState State { get; internal set; }
 
     /// <summary>The chained parent chosen for this level, if any.</summary>
     public CardManager? ChainedCard => chainedCard;
@@ -83,30 +98,20 @@ public sealed class CardConfigurationManager : Component
 
     private static BoardController Board => BoardController.instance ?? throw new InvalidOperationException("The board is missing.");
 
-    private GameRandom Random => Scene.Platform.Random;
-
-    private CardDealer Dealer => _dealer ??= new CardDealer(Random);
-
     /// <inheritdoc />
     protected override void Start()
     {
+        var model = Model;
         noOfCards = cards.Count;
-        cardValues = new int[noOfCards];
+        State = model.Start;
         foreach (var card in cards.Values)
         {
             SetDepth(card);
         }
         OrderCardsByDepth();
-        if (Game.gameMode == GameMode.regular)
-        {
-            DetermineChainedCards();
-            DetermineTimedCard();
-        }
-        _dealsValues = DealsValues();
-        if (_dealsValues)
-        {
-            PopulateDeck();
-        }
+        DetermineChainedCards();
+        DetermineTimedCard();
+        PopulateDeck();
         StartSequence(new DealSequence(this).Run(Game, Board));
     }
 
@@ -120,7 +125,7 @@ public sealed class CardConfigurationManager : Component
         {
             return;
         }
-        card.depth = _graph.Depth(card.cardId);
+        card.depth = Model.Depth[Model.IndexOf(card.cardId)];
         card.depthIsSet = true;
         var p = card.GameObject.LocalPosition;
         card.GameObject.LocalPosition = p with { Z = Board.depthFactor * card.depth };
@@ -142,48 +147,32 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>Whether this level deals values instead of keeping the authored ones.</summary>
-    public bool DealsValues() => CardDealer.DealsValues(Game.currentLevel, Board.TutorialCount, GetMaxValue(),
-        Board.formationNo, Game.gameMode == GameMode.challenge);
+    public bool DealsValues() => Model.DealSeed >= 0;
 
     /// <summary>The exclusive upper limit of plain values for the current level.</summary>
     public int GetMaxValue() =>
         CardDealer.MaxValue(RemoteConfig.GetInstance().GetInt($"level_{Game.currentLevel}_max_card_value", 0));
 
-    /// <summary>Builds the multiset of values to deal, seeded by the day in a challenge and the millisecond otherwise.</summary>
-    public void PopulateDeck()
-    {
-        var challenge = Game.gameMode == GameMode.challenge;
-        var now = Scene.Platform.Clock.Now;
-        Dealer.Populate(cardValues, availableCards, GetMaxValue(), challenge, challenge ? now.DayOfYear : now.Millisecond);
-    }
+    /// <summary>Rebuilds the multiset the level's values were drawn from, and starts the deal over.</summary>
+    public void PopulateDeck() => Deal.Begin(GetMaxValue(), Game.gameMode == GameMode.challenge);
 
-    /// <summary>The value for the next card dealt; 0 keeps the card's authored value.</summary>
-    public int GetCardValue() => _dealsValues ? Dealer.Draw(cardValues, availableCards) : 0;
+    /// <summary>The value of the next card dealt, in the plan's order: from the bottom of the pile up.</summary>
+    public int GetCardValue() => Deal.Next();
 
-    /// <summary>Decides whether this level has a chained pair and which cards form it.</summary>
+    /// <summary>Marks the chained pair the plan chose on its cards.</summary>
     public void DetermineChainedCards()
     {
-        var remote = RemoteConfig.GetInstance();
-        var enabled = remote.GetBool("chainedCards", true);
-        var f = remote.GetInt("chainedCardFrequency", 0);
-        chainedCardIntroLevel = remote.GetInt("chainedCardIntroLevel", 8);
-        if (ChainAndBombChoice.Decide(enabled, f, chainedCardIntroLevel, Game.currentLevel, ref showChainedCards, Random))
-        {
-            chainedCard = ChainAndBombChoice.ChooseChain(_graph, Random, _scratch);
-        }
+        chainedCardIntroLevel = RemoteConfig.GetInstance().GetInt("chainedCardIntroLevel", 8);
+        showChainedCards = Model.ChainParent >= 0;
+        chainedCard = Deal.MarkChain();
     }
 
-    /// <summary>Decides whether this level has a timed card and which card carries the bomb.</summary>
+    /// <summary>Puts the bomb on the card the plan chose.</summary>
     public void DetermineTimedCard()
     {
-        var remote = RemoteConfig.GetInstance();
-        var enabled = remote.GetBool("timedCards", true);
-        var f = remote.GetInt("timedCardFrequency", 0);
-        timedCardIntroLevel = remote.GetInt("timedCardIntroLevel", 7);
-        if (ChainAndBombChoice.Decide(enabled, f, timedCardIntroLevel, Game.currentLevel, ref showTimedCard, Random))
-        {
-            ChainAndBombChoice.ChooseBomb(cards, Random, _scratch);
-        }
+        timedCardIntroLevel = RemoteConfig.GetInstance().GetInt("timedCardIntroLevel", 7);
+        showTimedCard = Model.TimedCard >= 0;
+        Deal.MarkBomb();
     }
 
     /// <summary>Plays the chained parent 0.6 s from now.</summary>
@@ -207,37 +196,27 @@ public sealed class CardConfigurationManager : Component
         }
     }
 
-    /// <summary>A card leaves the board: it is removed and the cards it covered may turn face up.</summary>
+    /// <summary>
+    /// A card leaves the board, played or thrown away: the level's rules take it off, and the cards it lay on
+    /// lose it from their lists and turn face up once nothing lies on them.
+    /// </summary>
     public void UpdateDeck(int usedCardId)
     {
-        Board.TurnOffBonusIndicators();
-        _uncovered.Clear();
-        _graph.Remove(usedCardId, _uncovered);
-        foreach (var card in _uncovered)
+        var i = Model.IndexOf(usedCardId);
+        if (i >= 0 && cards.TryGetValue(usedCardId, out var card))
         {
-            card.RevealCard();
+            Removal.Take(i, DeckMoves.MoveFor(State, i, card.isTrash));
         }
-        TurnOnBonusIndicatorIfRequired();
     }
 
+    /// <summary>True when card <paramref name="cardId"/> leaving pulls its chained partner after it.</summary>
+    public bool PartnerFollows(int cardId) => _model is { } model && LevelRules.Follower(model, State.Removed, model.IndexOf(cardId)) >= 0;
+
+    /// <summary>The board's hand changed; the level's state follows it.</summary>
+    public void SetHand(int hand) => State = State with { Hand = hand };
+
     /// <summary>True when something can be played and every card the player could play now would end the level.</summary>
-    public bool ShouldTurnOnBonusIndicator()
-    {
-        _playable.Clear();
-        foreach (var card in cards.Values)
-        {
-            if (card.children.Count == 0)
-            {
-                _playable.Add(card.cardValue);
-            }
-        }
-        foreach (var card in cardsOnHold.Values)
-        {
-            _playable.Add(card.cardValue);
-        }
-        _endsLevel ??= Board.DoesLevelEndIfUsed;
-        return BonusIndicatorRule.Stuck(_playable, _endsLevel);
-    }
+    public bool ShouldTurnOnBonusIndicator() => Removal.Stuck(Board);
 
     /// <summary>Shows the indicator of the booster that would save a stuck hand.</summary>
     public void TurnOnBonusIndicatorIfRequired()
@@ -251,20 +230,23 @@ public sealed class CardConfigurationManager : Component
     /// <summary>Moves a board card into the extra card holder, uncovering the cards beneath it.</summary>
     public void PutCardOnHold(int cardId)
     {
-        if (cardsOnHold.ContainsKey(cardId) || !cards.TryGetValue(cardId, out var card))
+        var i = Model.IndexOf(cardId);
+        if (i < 0 || cardsOnHold.ContainsKey(cardId) || !cards.TryGetValue(cardId, out var card))
         {
             return;
         }
         cardsOnHold[cardId] = card;
-        UpdateDeck(cardId);
+        Removal.Take(i, LevelMove.Hold(i));
         Board.cardHolderIsOccupied = true;
     }
 
     /// <summary>A card has left for good: out of the holder when it was parked, else off the board; then the end test.</summary>
     public void RemoveUsedCard(int usedCardId)
     {
-        if (cardsOnHold.ContainsKey(usedCardId))
+        if (cardsOnHold.TryGetValue(usedCardId, out var parked))
         {
+            var i = Model.IndexOf(usedCardId);
+            State = DeckMoves.After(Model, State, DeckMoves.MoveFor(State, i, parked.isTrash));
             UpdateCardsOnHold(usedCardId);
         }
         else
@@ -285,7 +267,7 @@ public sealed class CardConfigurationManager : Component
     public void CheckLevelEnd()
     {
         var board = Board;
-        if (!board.levelFailed && cards.Count == 0 && cardsOnHold.Count == 0)
+        if (!board.levelFailed && _model is { } model && LevelRules.IsCleared(model, State))
         {
             board.levelCleared = true;
         }
@@ -308,7 +290,14 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>True when some card on the board is covered by this card alone.</summary>
-    public bool shouldMove(int cardId) => _graph.IsSoleCover(cardId);
+    public bool shouldMove(int cardId) =>
+        DeckGraph.IsSoleCover(Model, State.Removed, LeavingCards(), Model.IndexOf(cardId));
+
+    /// <summary>The card of index <paramref name="i"/> while it is on the board.</summary>
+    public CardManager? CardAt(int i) => cards.TryGetValue(Model.Ids[i], out var card) ? card : null;
+
+    /// <summary>Bit i set for every card still on the board but on its way off it (played and in flight, say).</summary>
+    public ulong LeavingCards() => Removal.Leaving();
 
     /// <summary>The see-the-future peek; returns how many cards it shows.</summary>
     public int SeeTheFuture() => (_peek ??= new SeeTheFuturePeek(this)).Run(Game);

@@ -1,4 +1,3 @@
-using Tenhand.Cards;
 using Tenhand.Engine;
 
 namespace Tenhand.Board;
@@ -103,44 +102,5 @@ public static class ChainAndBombChoice
         }
         var k = random.Draw(0, candidates);
         return chainParent >= 0 && k >= chainParent ? k + 1 : k;
-    }
-
-    /// <summary>
-    /// Chains one card covered by a single card to the card lying on it, and returns the parent, or null when the
-    /// formation offers none.
-    /// </summary>
-    public static CardManager? ChooseChain(DeckGraph<CardManager> graph, GameRandom random, List<CardManager> scratch)
-    {
-        scratch.Clear();
-        graph.CoveredByOne(scratch);
-        if (scratch.Count == 0)
-        {
-            return null;
-        }
-        var parent = scratch[random.Draw(0, scratch.Count)];
-        parent.hasChain = true;
-        if (graph.Cards.TryGetValue(parent.children[0], out var child))
-        {
-            child.hasChain = true;
-            child.isChained = true;
-        }
-        return parent;
-    }
-
-    /// <summary>Puts the bomb on one card that is not the chained parent; the chained child may carry it.</summary>
-    public static void ChooseBomb(Dictionary<int, CardManager> cards, GameRandom random, List<CardManager> scratch)
-    {
-        scratch.Clear();
-        foreach (var card in cards.Values)
-        {
-            if (card.isChained || !card.hasChain)
-            {
-                scratch.Add(card);
-            }
-        }
-        if (scratch.Count > 0)
-        {
-            scratch[random.Draw(0, scratch.Count)].hasBomb = true;
-        }
     }
 }

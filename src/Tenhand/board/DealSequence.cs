@@ -7,8 +7,8 @@ using Tenhand.Platform;
 namespace Tenhand.Board;
 
 /// <summary>
-/// The start-of-level sequence: deals the cards into place from the bottom of the pile up, softens the chain's
-/// introduction pair, shows a challenge's cards for a moment, then opens input or starts the first tutorial.
+/// The start-of-level sequence: deals the cards into place from the bottom of the pile up with the plan's values,
+/// shows a challenge's cards for a moment, then opens input or starts the first tutorial.
 /// </summary>
 /// <param name="deck">The deck being dealt.</param>
 public sealed class DealSequence(CardConfigurationManager deck)
@@ -22,8 +22,6 @@ public sealed class DealSequence(CardConfigurationManager deck)
     /// <summary>The sequence itself, advanced once per frame by the deck.</summary>
     public IEnumerator<Wait> Run(GameController game, BoardController board)
     {
-        CardManager? parent = null;
-        CardManager? child = null;
         var byDepth = deck.cardsByDepth;
         for (var d = deck.highestDepth; d >= 1; d--)
         {
@@ -31,22 +29,8 @@ public sealed class DealSequence(CardConfigurationManager deck)
             {
                 card.SetCard(deck.GetCardValue());
                 card.MoveToPosition();
-                if (card.isChained)
-                {
-                    child = card;
-                }
-                else if (card.hasChain)
-                {
-                    parent = card;
-                }
                 yield return Wait.ForSeconds(deck.delay);
             }
-        }
-        if (game.currentLevel == deck.chainedCardIntroLevel && parent is not null && child is not null
-            && ChainAndBombChoice.IntroParentValue(child.cardValue) is { } gentle)
-        {
-            parent.ResetCard();
-            parent.SetCard(gentle);
         }
         if (game.gameMode == GameMode.challenge)
         {

@@ -106,6 +106,7 @@ public sealed class LevelOutcome(BoardController board)
         board.gameInProgress = true;
         board.userCardValue = HandRule.StartingHand;
         board.cardTextValue = HandRule.StartingHand;
+        board.deckManager?.SetHand(HandRule.StartingHand);
         board.Display.Print(HandRule.StartingHand);
         board.perfectScoreBar?.ResetBar();
         board.Display.HideWarning();

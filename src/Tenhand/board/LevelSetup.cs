@@ -1,12 +1,13 @@
 using Tenhand.Core;
 using Tenhand.Engine;
+using Tenhand.Meta;
 using Tenhand.Platform;
 
 namespace Tenhand.Board;
 
 /// <summary>
 /// Sets one level up: seeds the generator, lays the board out, chooses and places the formation, and reports the
-/// start (<see cref="ReportStart"/>). The order of the generator's draws is part of the rule: background, fallback formation, then the deck's.
+/// start (<see cref="ReportStart"/>). The draws themselves are the plan's (<see cref="LevelPlan"/>).
 /// </summary>
 /// <param name="board">The board being set up.</param>
 public sealed class LevelSetup(BoardController board)
@@ -15,34 +16,35 @@ public sealed class LevelSetup(BoardController board)
     public void Seed(GameController game, GameRandom random) =>
         random.Reseed(FormationChoice.Seed(game.currentLevel, board.TutorialCount));
 
-    /// <summary>Sets the board up for the level the game controller describes.</summary>
+    /// <summary>
+    /// Sets the board up for the level the game controller describes: the plan of the level decides the background,
+    /// the formation, the chained pair, the timed card and the values, and the board shows exactly that.
+    /// </summary>
     public void SetUp(GameController game, FormationLibrary library)
     {
         var platform = board.Scene.Platform;
-        var random = platform.Random;
-        board.InitilializeRandomNumberGenerator();
-        board.Layout.ShowBackground(random);
-
-        FormationPick pick;
-        if (game.gameMode == GameMode.challenge)
+        var now = platform.Clock.Now;
+        var challenge = game.gameMode == GameMode.challenge;
+        var model = LevelPlan.Build(new LevelInputs(library, game.currentLevel, challenge, RemoteConfig.GetInstance(),
+            StoreItems.activeBgNo, now.Millisecond, now.DayOfYear), platform.Random);
+        board.Layout.ShowBackground(model.BackgroundDrawn);
+        if (challenge)
         {
-            game.lastDayChallengePlayed = platform.Clock.Now.DayOfYear;
+            game.lastDayChallengePlayed = now.DayOfYear;
             platform.Preferences.SetInt("lastDayChallengePlayed", game.lastDayChallengePlayed);
             platform.Preferences.Save();
             board.Layout.LayOutChallenge(game);
-            pick = FormationChoice.Challenge;
             board.levelType = "challenge";
         }
         else
         {
             board.Layout.LayOutRegular(game);
-            var remote = RemoteConfig.GetInstance().GetInt($"level_{game.currentLevel}_card_formation_no", 0);
-            pick = FormationChoice.Regular(game.currentLevel, library.Tutorials.Count, library.Regular.Count,
-                library.Extra.Count, remote, game.showPowerupTutorial, random);
             board.levelType = "normal_level";
         }
-        board.formationNo = pick.FormationNo;
-        Place(FormationChoice.Formation(library, pick));
+        board.formationNo = model.Pick.FormationNo;
+        board.lowerBound = model.Lower;
+        board.upperBound = model.Upper;
+        Place(model);
     }
 
     /// <summary>Reports the level's start; level 1's start is reported when its first tutorial ends.</summary>
@@ -56,10 +58,14 @@ public sealed class LevelSetup(BoardController board)
         }
     }
 
-    private void Place(FormationData formation)
+    private void Place(LevelModel model)
     {
-        var placed = FormationBuilder.Place(board.Scene, formation, board.deck ?? board.GameObject);
+        var placed = FormationBuilder.Place(board.Scene, model.Formation, board.deck ?? board.GameObject);
         placed.LocalPosition = System.Numerics.Vector3.Zero;
         board.deckManager = placed.GetComponent<CardConfigurationManager>();
+        if (board.deckManager is not null)
+        {
+            board.deckManager.Model = model;
+        }
     }
 }

@@ -1,4 +1,4 @@
-using Tenhand.Cards;
+using System.Numerics;
 using Tenhand.Core;
 
 namespace Tenhand.Board;
@@ -12,30 +12,32 @@ namespace Tenhand.Board;
 /// <param name="deck">The deck peeked into; parked cards are not part of it.</param>
 public sealed class SeeTheFuturePeek(CardConfigurationManager deck)
 {
-    // Kept between presses, so a peek allocates nothing once the deck has been seen.
-    private readonly List<CardManager> _uncovered = new();
-
     /// <summary>
     /// Stages the peek and returns how many cards it shows. Showing at least one costs a use, and the button is
     /// told so that it rests until the peek is over; a peek that shows nothing costs nothing.
     /// </summary>
     public int Run(GameController game)
     {
-        _uncovered.Clear();
-        deck.Graph.PeekCovers(_uncovered);
-        foreach (var card in _uncovered)
+        var model = deck.Model;
+        var removed = deck.State.Removed;
+        var leaving = deck.LeavingCards();
+        var covers = DeckGraph.PeekCovers(model, removed, leaving);
+        for (var c = covers; c != 0; c &= c - 1)
         {
-            if (deck.shouldMove(card.cardId))
+            var i = BitOperations.TrailingZeroCount(c);
+            if (DeckGraph.IsSoleCover(model, removed, leaving, i))
             {
-                card.MoveOut();
+                deck.CardAt(i)?.MoveOut();
             }
         }
         var shown = 0;
-        foreach (var cover in _uncovered)
+        for (var c = covers; c != 0; c &= c - 1)
         {
-            foreach (var card in deck.cards.Values)
+            var cover = BitOperations.TrailingZeroCount(c);
+            for (var left = model.All & ~removed; left != 0; left &= left - 1)
             {
-                if (deck.Graph.SoleCover(card) == cover.cardId)
+                var j = BitOperations.TrailingZeroCount(left);
+                if (DeckGraph.SoleCover(model, removed, leaving, j) == cover && deck.CardAt(j) is { } card)
                 {
                     shown++;
                     card.RevealAndHide();
@@ -47,9 +49,9 @@ public sealed class SeeTheFuturePeek(CardConfigurationManager deck)
             game.ProcessUsedBonus();
             CardConfigurationManager.OnProcessBonus.Raise();
         }
-        foreach (var card in _uncovered)
+        for (var c = covers; c != 0; c &= c - 1)
         {
-            card.MoveIn();
+            deck.CardAt(BitOperations.TrailingZeroCount(c))?.MoveIn();
         }
         return shown;
     }

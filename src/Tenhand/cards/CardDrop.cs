@@ -67,7 +67,8 @@ internal sealed class CardDrop
             out _card.distanceToClosestObject);
     }
 
-    private bool IsParked => _card.deckManager?.cardsOnHold.ContainsKey(_card.cardId) ?? false;
+    private bool IsParked => _card.deckManager is { HasModel: true } deck && deck.State.Held >= 0
+        && deck.Model.Ids[deck.State.Held] == _card.cardId;
 
     /// <summary>Lights the holder or the trash can under the carried card.</summary>
     public void HighlightDropPoint()

@@ -206,11 +206,11 @@ public sealed class CardManager : Component
         board?.UpdateDeck(cardId);
     }
 
-    /// <summary>Takes the card off the board; a chained upper card has its partner played 0.6 s later.</summary>
+    /// <summary>Takes the card off the board; when its leaving pulls a chained partner, the partner is played 0.6 s later.</summary>
     public void RemoveCard()
     {
         _leaving = true;
-        if (isChained)
+        if (deckManager?.PartnerFollows(cardId) == true)
         {
             deckManager?.InvokeUseChainedCard();
         }

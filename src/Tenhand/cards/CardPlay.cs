@@ -77,13 +77,13 @@ internal sealed class CardPlay
         _card.RemoveCard();
     }
 
-    // The first steps of both ways to the hand: the card counts as leaving, its key is collected, a chained
-    // upper card closes input until its partner follows, and the bomb it carries stops.
+    // The first steps of both ways to the hand: the card counts as leaving, its key is collected, a card whose
+    // partner follows it closes input until the partner has, and the bomb it carries stops.
     private void Leave()
     {
         _card.MarkLeaving();
         _card.Attachments.CollectKeyIfCarried();
-        if (_card.isChained && CurrentBoard is { } board)
+        if (_card.deckManager?.PartnerFollows(_card.cardId) == true && CurrentBoard is { } board)
         {
             board.gameInProgress = false;
         }

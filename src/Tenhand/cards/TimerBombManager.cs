@@ -47,13 +47,8 @@ public sealed class TimerBombManager : Component
             return;
         }
         _setUp = true;
-        var game = GameController.instance;
         var deck = BoardController.instance?.deckManager;
-        var duration = RemoteConfig.GetInstance().GetPositiveInt("timerDuration", 10);
-        if (game is not null && deck is not null && game.currentLevel == deck.timedCardIntroLevel)
-        {
-            duration = 10;
-        }
+        var duration = deck is { HasModel: true } ? deck.Model.TimerDuration : RemoteConfig.GetInstance().GetPositiveInt("timerDuration", 10);
         progress = 0f;
         progressSpeed = 1f / duration;
         UpdateCircularProgressBar();

@@ -31,6 +31,8 @@ public static class GameStateWriter
         w.WriteNumber("formationNo", board?.formationNo ?? 0);
         w.WriteString("formation", deck?.formation?.Name ?? "");
         w.WriteString("levelType", board?.levelType ?? "");
+        // The seed of the deal, so the exact deal can be rebuilt: -1 when the formation keeps its authored values.
+        w.WriteNumber("dealSeed", deck is { HasModel: true } ? deck.Model.DealSeed : -1);
         w.WriteNumber("noOfCards", deck?.noOfCards ?? 0);
         w.WriteNumber("currentGemCount", board?.currentGemCount ?? 0);
         w.WriteNumber("totalGemCount", gc?.totalGemCount ?? 0);

@@ -103,8 +103,10 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// Plays the level to its end by tapping: each time, the playable card whose value keeps the hand inside the
-    /// bounds and closest to 10. Returns the final state once a popup is asked for.
+    /// Plays the level to its end by tapping as the greedy player does (the tap that leaves the hand nearest 10),
+    /// reading the live deck's model and state; when every tap loses it plays the parked card, if any, else the
+    /// first playable card anyway.
+    /// Returns the final state once a popup is asked for.
     /// </summary>
     public JsonElement PlayOut(int maxTaps = 80)
     {
@@ -116,37 +118,35 @@ public sealed class GameDriver : IDisposable
             {
                 return state;
             }
-            if (!state.GetProperty("gameInProgress").GetBoolean())
+            if (!state.GetProperty("gameInProgress").GetBoolean() || NextTap(state) is not { } id)
             {
                 Wait(0.25);
                 continue;
             }
-            var hand = state.GetProperty("hand").GetInt32();
-            var best = -1;
-            var bestScore = int.MaxValue;
-            foreach (var card in state.GetProperty("cards").EnumerateArray())
-            {
-                if (!card.GetProperty("touchable").GetBoolean() || card.GetProperty("children").GetArrayLength() > 0)
-                {
-                    continue;
-                }
-                var next = HandRule.Apply(hand, card.GetProperty("value").GetInt32());
-                var score = next is <= 0 or >= 21 ? 1000 : Math.Abs(next - 10);
-                if (score < bestScore)
-                {
-                    bestScore = score;
-                    best = card.GetProperty("id").GetInt32();
-                }
-            }
-            if (best < 0)
-            {
-                Wait(0.25);
-                continue;
-            }
-            Tap(best);
+            Tap(id);
             Wait(0.9);
         }
         throw new InvalidOperationException("the level did not end");
+    }
+
+    // Null while the chosen card cannot be touched yet (still turning over, say).
+    private static int? NextTap(JsonElement state)
+    {
+        if (BoardController.instance?.deckManager is not { HasModel: true } deck)
+        {
+            return null;
+        }
+        var s = deck.State;
+        // A parked card (a tutorial parks one) is played from the holder once no tap keeps the level alive.
+        var move = s.Held >= 0 && GreedyPlayer.Choose(deck.Model, s) is null ? LevelMove.FromHold(s.Held) : GreedyPlayer.Next(deck.Model, s);
+        if (move is null)
+        {
+            return null;
+        }
+        var id = deck.Model.Ids[move.Value.Card];
+        var touchable = state.GetProperty("cards").EnumerateArray()
+            .Any(c => c.GetProperty("id").GetInt32() == id && c.GetProperty("touchable").GetBoolean());
+        return touchable ? id : null;
     }
 
     public void Dispose() => _dir.Dispose();

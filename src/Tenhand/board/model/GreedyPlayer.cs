@@ -34,6 +34,20 @@ public static class GreedyPlayer
         return best;
     }
 
+    /// <summary>
+    /// The tap the player makes in <paramref name="state"/>: <see cref="Choose"/>, or when every tap loses the
+    /// first playable card, which is how the level ends; null when no card is playable.
+    /// </summary>
+    public static LevelMove? Next(LevelModel model, in LevelState state)
+    {
+        if (Choose(model, state) is { } move)
+        {
+            return move;
+        }
+        var playable = LevelRules.Playable(model, state.Removed);
+        return playable == 0 ? null : LevelMove.Tap(System.Numerics.BitOperations.TrailingZeroCount(playable));
+    }
+
     /// <summary>Plays the level from its start to the end; the outcome is cleared or the way it failed.</summary>
     public static LevelOutcomeKind Play(LevelModel model, List<LevelMove>? line = null)
     {
@@ -55,13 +69,6 @@ public static class GreedyPlayer
         }
     }
 
-    private static LevelOutcomeKind StuckOutcome(LevelModel model, LevelState state)
-    {
-        var playable = LevelRules.Playable(model, state.Removed);
-        if (playable == 0)
-        {
-            return LevelOutcomeKind.FailedUnder;
-        }
-        return LevelRules.Apply(model, ref state, LevelMove.Tap(System.Numerics.BitOperations.TrailingZeroCount(playable)));
-    }
+    private static LevelOutcomeKind StuckOutcome(LevelModel model, LevelState state) =>
+        Next(model, state) is { } move ? LevelRules.Apply(model, ref state, move) : LevelOutcomeKind.FailedUnder;
 }

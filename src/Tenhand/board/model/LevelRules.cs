@@ -38,6 +38,15 @@ public static class LevelRules
     public static ulong Uncovered(LevelModel model, ulong removed, int i) =>
         Playable(model, removed | 1UL << i) & ~Playable(model, removed) & ~(1UL << i);
 
+    /// <summary>
+    /// The chained lower card that follows card <paramref name="card"/> into the hand when it leaves (played,
+    /// played from the holder or thrown away), or -1: only the upper card pulls, and only a partner still on the board.
+    /// </summary>
+    public static int Follower(LevelModel model, ulong removed, int card) =>
+        card >= 0 && card == model.ChainChild && model.ChainParent >= 0 && (removed & 1UL << model.ChainParent) == 0
+            ? model.ChainParent
+            : -1;
+
     /// <summary>True once the board and the holder are empty.</summary>
     public static bool IsCleared(LevelModel model, in LevelState state) => state.Removed == model.All && state.Held < 0;
 
@@ -99,9 +108,8 @@ public static class LevelRules
                 break;
         }
         var fail = Fails(model, hand);
-        // The partner follows only a card that is still alive in a level that is still alive.
-        if (pulls && fail == LevelOutcomeKind.Playing && left == model.ChainChild && model.ChainParent >= 0
-            && (removed & 1UL << model.ChainParent) == 0)
+        // The partner follows only into a level that is still alive.
+        if (pulls && fail == LevelOutcomeKind.Playing && Follower(model, removed, left) >= 0)
         {
             removed |= 1UL << model.ChainParent;
             hand = HandRule.Apply(hand, model.Values[model.ChainParent], model.Lower, model.Upper);
