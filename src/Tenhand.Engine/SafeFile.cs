@@ -16,7 +16,7 @@ public static class SafeFile
     /// </summary>
     public static void WriteAtomically(string path, Action<Stream> write)
     {
-        var temp = path + ".tmp";
+        var temp = TemporaryName(path);
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -38,25 +38,38 @@ public static class SafeFile
         }
     }
 
+    /// <summary>The temporary file <see cref="WriteAtomically"/> writes before renaming it over <paramref name="path"/>.</summary>
+    public static string TemporaryName(string path) => path + ".tmp";
+
     /// <summary>A free name beside <paramref name="path"/> ending in the time and <paramref name="suffix"/>.</summary>
     public static string AsideName(string path, string suffix)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.{stamp}.{suffix}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; Path.Exists(aside); n++)
         {
             aside = $"{path}.{stamp}-{n}.{suffix}";
         }
         return aside;
     }
 
-    /// <summary>Moves an unreadable file aside under a name ending in ".corrupt"; its new path, or null when it could not move.</summary>
+    /// <summary>
+    /// Moves an unreadable file, or a folder standing where a file belongs, aside under a name ending in ".corrupt";
+    /// its new path, or null when it could not move.
+    /// </summary>
     public static string? MoveAside(string path)
     {
         var aside = AsideName(path, "corrupt");
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

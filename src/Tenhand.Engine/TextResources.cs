@@ -1,6 +1,10 @@
 namespace Tenhand.Engine;
 
-/// <summary>Text resources loaded by name (the file name without its extension) from the game's asset folder.</summary>
+/// <summary>
+/// Text resources loaded by file name from the game's asset folder or a folder below it. Only the file of exactly
+/// that name is read, and only a regular one: a stray copy beside it ("Localization.bak") is never taken for it,
+/// and a pipe is never waited on.
+/// </summary>
 public sealed class TextResources
 {
     private readonly string _root;
@@ -12,17 +16,20 @@ public sealed class TextResources
     /// <summary>The asset folder.</summary>
     public string Root => _root;
 
-    /// <summary>The text of the named resource, or null when there is none or it cannot be read.</summary>
-    public string? Load(string name)
+    /// <summary>
+    /// The text of the file named <paramref name="fileName"/> (with its extension), the first by path where several
+    /// folders hold one; null when there is none or it is not a regular file or cannot be read.
+    /// </summary>
+    public string? Load(string fileName)
     {
         _index ??= BuildIndex();
-        if (!_index.TryGetValue(name, out var path))
+        if (!_index.TryGetValue(fileName, out var path))
         {
             return null;
         }
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.ReadAllText(path);
         }
         catch (IOException)
         {
@@ -45,7 +52,7 @@ public sealed class TextResources
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
-            index.TryAdd(Path.GetFileNameWithoutExtension(file), file);
+            index.TryAdd(Path.GetFileName(file), file);
         }
         return index;
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tenhand.Engine;
 
 namespace Tenhand.Board;
 
@@ -26,9 +27,9 @@ public static class FormationLoader
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new FormationException(origin, "cannot be read: " + e.Message, e);
         }

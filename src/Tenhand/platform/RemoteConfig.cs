@@ -25,28 +25,42 @@ public sealed class RemoteConfig
 
     /// <summary>
     /// Reads the values from a file; a missing file holds no values, a malformed one or anything but a regular file
-    /// writes one line to <paramref name="log"/> and holds none.
+    /// writes one line to <paramref name="log"/> and holds none. A value that is neither an integer nor a boolean is
+    /// left out with one line naming it; the other values stay.
     /// </summary>
     public static RemoteConfig Load(string path, TextWriter? log = null)
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return Empty();
         }
+        log ??= Console.Error;
         try
         {
-            return Parse(RegularFile.ReadAllText(path));
+            var problems = new List<string>();
+            var config = Parse(RegularFile.ReadAllText(path, out var mended), problems.Add);
+            if (mended)
+            {
+                problems.Insert(0, "bytes that are not UTF-8 are read as U+FFFD");
+            }
+            foreach (var problem in problems)
+            {
+                log.WriteLine($"tenhand: remote configuration {path}: {problem}");
+            }
+            return config;
         }
-        // A lone surrogate in a key surfaces as InvalidOperationException from the reader.
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            (log ?? Console.Error).WriteLine($"tenhand: remote configuration {path} ignored: {ex.Message.Split('\n')[0]}");
+            log.WriteLine($"tenhand: remote configuration {path} ignored: {SafeFile.FirstLine(ex.Message)}");
             return Empty();
         }
     }
 
-    /// <summary>Values from JSON text; throws <see cref="JsonException"/> when it is not an object of integers and booleans.</summary>
-    public static RemoteConfig Parse(string json)
+    /// <summary>
+    /// Values from JSON text; a value that is neither an integer nor a boolean is left out and described to
+    /// <paramref name="leftOut"/>. Throws <see cref="JsonException"/> when the text is not a JSON object.
+    /// </summary>
+    public static RemoteConfig Parse(string json, Action<string>? leftOut = null)
     {
         using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
@@ -56,13 +70,27 @@ public sealed class RemoteConfig
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var p in doc.RootElement.EnumerateObject())
         {
+            string name;
+            try
+            {
+                name = p.Name;
+            }
+            // A lone surrogate only fails when the name is turned into text.
+            catch (InvalidOperationException)
+            {
+                leftOut?.Invoke("a name that is not valid text is left out");
+                continue;
+            }
             var ok = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
                 || (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out _));
-            if (!ok)
+            if (ok)
             {
-                throw new JsonException($"\"{p.Name}\" is neither an integer nor a boolean");
+                values[name] = p.Value.Clone();
             }
-            values[p.Name] = p.Value.Clone();
+            else
+            {
+                leftOut?.Invoke($"\"{name}\" is {Describe(p.Value)}, neither an integer nor a boolean; left out");
+            }
         }
         return new RemoteConfig(values);
     }
@@ -73,6 +101,14 @@ public sealed class RemoteConfig
 
     /// <summary>The integer under the key when it is above 0; 0, a negative or no value gives the default.</summary>
     public int GetPositiveInt(string key, int defaultValue) => GetInt(key, defaultValue) is var value and > 0 ? value : defaultValue;
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "text",
+        _ => value.GetRawText() is var raw && raw.Length <= 24 ? raw : "a number too long to show",
+    };
 
     /// <summary>The boolean under the key (an integer reads as true when non-zero), or the default.</summary>
     public bool GetBool(string key, bool defaultValue) =>

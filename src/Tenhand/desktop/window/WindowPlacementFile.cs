@@ -69,7 +69,7 @@ public static class WindowPlacementFile
     public static WindowPlacement? Load(string dataDir, TextWriter log)
     {
         var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return null;
         }
