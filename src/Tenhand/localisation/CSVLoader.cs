@@ -29,8 +29,8 @@ public sealed class CSVLoader
     /// </summary>
     public void LoadCSV(string fileName) => csvFile = _resources.Load(FileOf(fileName));
 
-    /// <summary>The file a table is read from: its name and ".csv", and nothing else of that name.</summary>
-    public static string FileOf(string tableName) => tableName + ".csv";
+    /// <summary>The file a table is read from, within the asset folder: its name and ".csv" in "localisation".</summary>
+    public static string FileOf(string tableName) => Path.Combine("localisation", tableName + ".csv");
 
     /// <summary>
     /// Key → text of column <paramref name="attributeID"/> for every line after the header that has that column.

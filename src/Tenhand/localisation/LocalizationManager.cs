@@ -109,7 +109,7 @@ public static class LocalizationManager
         {
             _missingReported = true;
             Console.Error.WriteLine(
-                $"tenhand: the text table \"{TableName}\" is missing, unreadable or empty ({CSVLoader.FileOf(TableName)} under {_resources?.Root}); texts stay empty");
+                $"tenhand: the text table \"{TableName}\" is missing, unreadable or empty ({Path.Combine(_resources?.Root ?? "", CSVLoader.FileOf(TableName))}); texts stay empty");
         }
         isInit = true;
     }

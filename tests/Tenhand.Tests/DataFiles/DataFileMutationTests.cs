@@ -131,17 +131,18 @@ public sealed class DataFileMutationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("empty")]
-    [InlineData("truncated")]
-    [InlineData("random bytes")]
-    [InlineData("invalid UTF-8")]
-    [InlineData("wrong types")]
-    [InlineData("huge numbers")]
-    [InlineData("negative numbers")]
-    [InlineData("deep nesting")]
-    [InlineData("folder")]
-    [InlineData("fifo")]
-    public void A_damaged_window_file_is_ignored_with_one_line_and_kept_aside(string mutation)
+    [InlineData("empty", false)]
+    [InlineData("truncated", false)]
+    [InlineData("random bytes", false)]
+    [InlineData("invalid UTF-8", false)]
+    [InlineData("wrong types", false)]
+    [InlineData("huge numbers", false)]
+    [InlineData("negative numbers", false)]
+    [InlineData("deep nesting", false)]
+    [InlineData("50 MB", true)]
+    [InlineData("folder", false)]
+    [InlineData("fifo", false)]
+    public void A_damaged_window_file_is_ignored_with_one_line_and_kept_aside(string mutation, bool usable)
     {
         if (!Apply(_run, Window, mutation))
         {
@@ -149,12 +150,50 @@ public sealed class DataFileMutationTests : IDisposable
         }
         var log = new StringWriter();
 
-        Assert.Null(WithinSeconds(Window, () => WindowPlacementFile.Load(_run.DataDir, log)));
+        var placement = WithinSeconds(Window, () => WindowPlacementFile.Load(_run.DataDir, log));
 
-        var line = Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(Window, line);
-        Assert.Single(Directory.GetFileSystemEntries(_run.DataDir, "window.json.*.corrupt"));
+        var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var aside = Directory.GetFileSystemEntries(_run.DataDir, "window.json.*.corrupt");
+        if (usable)
+        {
+            Assert.Equal(600, placement?.Width);
+            Assert.Empty(lines);
+            Assert.Empty(aside);
+            return;
+        }
+        Assert.Null(placement);
+        Assert.Contains(Window, Assert.Single(lines));
+        Assert.Single(aside);
         Assert.False(Path.Exists(_run.Data(Window)));
+    }
+
+    [Theory]
+    [InlineData("Localization.bak")]
+    [InlineData("Localization.aaa")]
+    [InlineData("../Localization.csv")]
+    public void A_stray_copy_of_the_text_table_is_never_read_for_it(string stray)
+    {
+        File.WriteAllText(_run.Data(Prefs), ValidPrefs);
+        var table = _run.Asset("localisation/Localization.csv");
+        var header = File.ReadLines(table).First();
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(table)!, stray), header + "\nlevel_label" + string.Concat(Enumerable.Repeat(",stray", 30)) + "\n");
+
+        var outcome = _run.Run();
+
+        Assert.Empty(outcome.Lines);
+        Assert.Equal("Level {0}", Tenhand.Localisation.LocalizationManager.GetLocalizedValue("level_label"));
+    }
+
+    [Fact]
+    public void A_remote_value_of_the_wrong_kind_leaves_the_other_switches_on()
+    {
+        File.WriteAllText(_run.Data(Prefs), ValidPrefs);
+        File.WriteAllText(_run.Data(Remote), """{"tutorial":true,"timerDuration":1.5}""");
+
+        var outcome = _run.Run();
+
+        Assert.True(Tenhand.Core.GameController.instance!.showPowerupTutorial);
+        Assert.Contains("\"timerDuration\"", Assert.Single(outcome.Lines));
     }
 
     [Theory]

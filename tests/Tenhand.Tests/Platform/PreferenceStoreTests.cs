@@ -230,6 +230,51 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_cut_short_before_its_rename_is_recovered_only_when_it_reads(bool whole)
+    {
+        var path = _dir.File("prefs.json");
+        var saved = """{"currentLevel": 9, "totalGemCount": 40}""";
+        // A kill after the temporary copy was written and before it was renamed: no file, only the copy.
+        File.WriteAllText(path + ".tmp", whole ? saved : saved[..20]);
+        var log = new StringWriter();
+
+        var store = PreferenceStore.Open(path, log);
+        store.Save();
+
+        Assert.Equal(whole ? 9 : 0, store.GetInt("currentLevel"));
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains(path + ".tmp", line);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(whole ? 40 : 0, PreferenceStore.Open(path).GetInt("totalGemCount"));
+        var aside = Directory.GetFiles(_dir.Path, "prefs.json.tmp.*.corrupt");
+        Assert.Equal(whole ? 0 : 1, aside.Length);
+        Assert.All(aside, a => Assert.Equal(saved[..20], File.ReadAllText(a)));
+    }
+
+    [Fact]
+    public void Saves_that_keep_failing_are_reported_once_until_one_succeeds()
+    {
+        var path = _dir.File("prefs.json");
+        var log = new StringWriter();
+        var store = PreferenceStore.Open(path, log);
+        Directory.CreateDirectory(path + ".tmp");
+        store.SetInt("x", 1);
+        store.Save();
+        store.Save();
+        Directory.Delete(path + ".tmp");
+        store.Save();
+        Directory.CreateDirectory(path + ".tmp");
+        store.Save();
+
+        var lines = log.ToString().TrimEnd('\n').Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.Contains(path, l));
+        Assert.Equal(1, PreferenceStore.Open(path).GetInt("x"));
+    }
+
     [Fact]
     public void A_failing_save_keeps_the_old_file()
     {

@@ -36,6 +36,29 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1.5")]
+    [InlineData("\"true\"")]
+    [InlineData("null")]
+    [InlineData("2147483648")]
+    [InlineData("{\"seconds\": 5}")]
+    [InlineData("[5]")]
+    public void One_value_of_the_wrong_kind_is_left_out_alone_with_a_line_naming_it(string value)
+    {
+        var path = _dir.File("remote-config.json");
+        File.WriteAllText(path, $$"""{"tutorial": true, "timerDuration": {{value}}, "chainedCardIntroLevel": 12}""");
+        var log = new StringWriter();
+
+        var config = RemoteConfig.Load(path, log);
+
+        Assert.True(config.GetBool("tutorial", false));
+        Assert.Equal(12, config.GetInt("chainedCardIntroLevel", 8));
+        Assert.Equal(10, config.GetPositiveInt("timerDuration", 10));
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains(path, line);
+        Assert.Contains("\"timerDuration\"", line);
+    }
+
+    [Theory]
     [InlineData("remote-config.json")]
     [InlineData("settings.json")]
     public void A_fifo_in_place_of_a_tuning_file_gives_one_line_and_defaults_without_waiting(string name)
