@@ -73,7 +73,7 @@ public sealed class PreferenceStore
         try
         {
             var bytes = RegularFile.ReadAllBytes(source);
-            var (values, mended) = PreferenceFileReader.Read(bytes);
+            var (values, mended) = TolerantJsonObject.Read(bytes);
             foreach (var (key, value) in values)
             {
                 store._values[key] = value;
@@ -232,7 +232,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            PreferenceFileReader.Read(RegularFile.ReadAllBytes(temp));
+            TolerantJsonObject.Read(RegularFile.ReadAllBytes(temp));
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -3,7 +3,9 @@ using System.Text.Json;
 namespace Tenhand.Engine;
 
 /// <summary>
-/// A saved value the store cannot use (a fraction, a boolean, null, an array, an object), kept as the exact JSON it
-/// was read as so that a save writes it back unchanged, however deeply it nests.
+/// A value of a data file that is neither a whole number nor text (a fraction, a boolean, null, an array, an
+/// object), kept as the exact JSON it was read as so that it can be written back unchanged, however deeply it nests.
 /// </summary>
-internal sealed record RawJsonValue(JsonValueKind Kind, byte[] Json);
+/// <param name="Kind">The JSON kind of the value.</param>
+/// <param name="Json">The value's JSON text, in UTF-8.</param>
+public sealed record RawJsonValue(JsonValueKind Kind, byte[] Json);

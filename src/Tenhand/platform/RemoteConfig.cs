@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tenhand.Engine;
 
@@ -9,10 +10,12 @@ namespace Tenhand.Platform;
 /// </summary>
 public sealed class RemoteConfig
 {
-    private static RemoteConfig _instance = new(new Dictionary<string, JsonElement>());
-    private readonly Dictionary<string, JsonElement> _values;
+    private static RemoteConfig _instance = Empty();
 
-    private RemoteConfig(Dictionary<string, JsonElement> values) => _values = values;
+    // An int or a bool per key.
+    private readonly Dictionary<string, object> _values;
+
+    private RemoteConfig(Dictionary<string, object> values) => _values = values;
 
     /// <summary>The client's values.</summary>
     public static RemoteConfig GetInstance() => _instance;
@@ -21,12 +24,13 @@ public sealed class RemoteConfig
     public static void Use(RemoteConfig config) => _instance = config;
 
     /// <summary>A client holding no values.</summary>
-    public static RemoteConfig Empty() => new(new Dictionary<string, JsonElement>());
+    public static RemoteConfig Empty() => new(new Dictionary<string, object>());
 
     /// <summary>
-    /// Reads the values from a file; a missing file holds no values, a malformed one or anything but a regular file
-    /// writes one line to <paramref name="log"/> and holds none. A value that is neither an integer nor a boolean is
-    /// left out with one line naming it; the other values stay.
+    /// Reads the values from a file; a missing file holds no values, one that is not a JSON object, or anything but
+    /// a regular file, writes one line to <paramref name="log"/> and holds none. A value that is neither an integer
+    /// nor a boolean is left out with one line naming it, and the other values stay; text that reads only once
+    /// mended (see <see cref="TolerantJsonObject"/>) gets one line.
     /// </summary>
     public static RemoteConfig Load(string path, TextWriter? log = null)
     {
@@ -37,17 +41,12 @@ public sealed class RemoteConfig
         log ??= Console.Error;
         try
         {
-            var problems = new List<string>();
-            var config = Parse(RegularFile.ReadAllText(path, out var mended), problems.Add);
-            if (mended)
+            var (values, mended) = TolerantJsonObject.Read(RegularFile.ReadAllBytes(path));
+            if (mended is not null)
             {
-                problems.Insert(0, "bytes that are not UTF-8 are read as U+FFFD");
+                log.WriteLine($"tenhand: remote configuration {path} held {mended}; read as mended");
             }
-            foreach (var problem in problems)
-            {
-                log.WriteLine($"tenhand: remote configuration {path}: {problem}");
-            }
-            return config;
+            return Keep(values, problem => log.WriteLine($"tenhand: remote configuration {path}: {problem}"));
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -60,65 +59,54 @@ public sealed class RemoteConfig
     /// Values from JSON text; a value that is neither an integer nor a boolean is left out and described to
     /// <paramref name="leftOut"/>. Throws <see cref="JsonException"/> when the text is not a JSON object.
     /// </summary>
-    public static RemoteConfig Parse(string json, Action<string>? leftOut = null)
+    public static RemoteConfig Parse(string json, Action<string>? leftOut = null) =>
+        Keep(TolerantJsonObject.Read(Encoding.UTF8.GetBytes(json)).Values, leftOut);
+
+    /// <summary>The integer under the key, or the default.</summary>
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    /// <summary>The integer under the key when it is above 0; 0, a negative or no value gives the default.</summary>
+    public int GetPositiveInt(string key, int defaultValue) => GetInt(key, defaultValue) is var value and > 0 ? value : defaultValue;
+
+    /// <summary>The boolean under the key (an integer reads as true when non-zero), or the default.</summary>
+    public bool GetBool(string key, bool defaultValue) =>
+        _values.TryGetValue(key, out var v)
+            ? v switch
+            {
+                bool b => b,
+                int i => i != 0,
+                _ => defaultValue,
+            }
+            : defaultValue;
+
+    private static RemoteConfig Keep(Dictionary<string, object> read, Action<string>? leftOut)
     {
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in read)
         {
-            throw new JsonException("the top level is not a JSON object");
-        }
-        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var p in doc.RootElement.EnumerateObject())
-        {
-            string name;
-            try
+            switch (value)
             {
-                name = p.Name;
-            }
-            // A lone surrogate only fails when the name is turned into text.
-            catch (InvalidOperationException)
-            {
-                leftOut?.Invoke("a name that is not valid text is left out");
-                continue;
-            }
-            var ok = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
-                || (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out _));
-            if (ok)
-            {
-                values[name] = p.Value.Clone();
-            }
-            else
-            {
-                leftOut?.Invoke($"\"{name}\" is {Describe(p.Value)}, neither an integer nor a boolean; left out");
+                case int:
+                    values[key] = value;
+                    break;
+                case RawJsonValue { Kind: JsonValueKind.True or JsonValueKind.False } flag:
+                    values[key] = flag.Kind == JsonValueKind.True;
+                    break;
+                default:
+                    leftOut?.Invoke($"\"{key}\" is {Describe(value)}, neither an integer nor a boolean; left out");
+                    break;
             }
         }
         return new RemoteConfig(values);
     }
 
-    /// <summary>The integer under the key, or the default.</summary>
-    public int GetInt(string key, int defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : defaultValue;
-
-    /// <summary>The integer under the key when it is above 0; 0, a negative or no value gives the default.</summary>
-    public int GetPositiveInt(string key, int defaultValue) => GetInt(key, defaultValue) is var value and > 0 ? value : defaultValue;
-
-    private static string Describe(JsonElement value) => value.ValueKind switch
+    private static string Describe(object value) => value switch
     {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "text",
-        _ => value.GetRawText() is var raw && raw.Length <= 24 ? raw : "a number too long to show",
+        string => "text",
+        RawJsonValue { Kind: JsonValueKind.Object } => "an object",
+        RawJsonValue { Kind: JsonValueKind.Array } => "an array",
+        RawJsonValue raw when raw.Json.Length <= 24 => Encoding.UTF8.GetString(raw.Json),
+        _ => "a number too long to show",
     };
-
-    /// <summary>The boolean under the key (an integer reads as true when non-zero), or the default.</summary>
-    public bool GetBool(string key, bool defaultValue) =>
-        _values.TryGetValue(key, out var v)
-            ? v.ValueKind switch
-            {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                JsonValueKind.Number => v.GetInt32() != 0,
-                _ => defaultValue,
-            }
-            : defaultValue;
 }

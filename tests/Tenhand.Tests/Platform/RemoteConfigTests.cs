@@ -35,13 +35,14 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(4, RemoteConfig.Load(_dir.File("absent.json"), log).GetInt("a", 4));
     }
 
+    public static TheoryData<string> WrongKinds => new()
+    {
+        "1.5", "\"true\"", "null", "2147483648", "{\"seconds\": 5}", "[5]",
+        new string('[', 1000) + new string(']', 1000),
+    };
+
     [Theory]
-    [InlineData("1.5")]
-    [InlineData("\"true\"")]
-    [InlineData("null")]
-    [InlineData("2147483648")]
-    [InlineData("{\"seconds\": 5}")]
-    [InlineData("[5]")]
+    [MemberData(nameof(WrongKinds))]
     public void One_value_of_the_wrong_kind_is_left_out_alone_with_a_line_naming_it(string value)
     {
         var path = _dir.File("remote-config.json");

@@ -6,12 +6,12 @@ using System.Text.Unicode;
 namespace Tenhand.Engine;
 
 /// <summary>
-/// Reads the top-level object of a preference file and keeps every value that can be read. Text that does not
-/// decode (bytes that are not UTF-8, an escaped lone surrogate) is read with U+FFFD in place of the bad part; comments
-/// and trailing commas are skipped; a value nested however deep is kept whole without being looked into. Only a file
-/// that is not one JSON object at all (cut short, not JSON, an array) is unreadable.
+/// Reads a data file that holds one JSON object of values, keeping every value that can be read. Text that does
+/// not decode (bytes that are not UTF-8, an escaped lone surrogate) is read with U+FFFD in place of the bad part;
+/// comments and trailing commas are skipped; a value nested however deep is kept whole without being looked into.
+/// Only a file that is not one JSON object at all (cut short, not JSON, an array) is unreadable.
 /// </summary>
-internal static partial class PreferenceFileReader
+public static partial class TolerantJsonObject
 {
     private static readonly JsonReaderOptions Strict = new() { MaxDepth = int.MaxValue };
 
@@ -23,9 +23,9 @@ internal static partial class PreferenceFileReader
     };
 
     /// <summary>
-    /// The values by key (an <see cref="int"/>, a <see cref="string"/> or a <see cref="RawJsonValue"/>) and what had
-    /// to be mended to read them, or null when nothing was; throws <see cref="JsonException"/> when the bytes are
-    /// not one JSON object.
+    /// The values by key, in the file's order (an <see cref="int"/> for a whole number, a <see cref="string"/>, or
+    /// else a <see cref="RawJsonValue"/>), and what had to be mended to read them, or null when nothing was; throws
+    /// <see cref="JsonException"/> when the bytes are not one JSON object.
     /// </summary>
     public static (Dictionary<string, object> Values, string? Mended) Read(ReadOnlySpan<byte> bytes)
     {
