@@ -22,12 +22,11 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly TextWriter _log;
+    private readonly bool _readOnly;
     private byte[]? _original;
     private string? _originalAside;
     private HashSet<string>? _reported;
     private bool _saveFailureReported;
-
-    private readonly bool _readOnly;
 
     private PreferenceStore(string? path, TextWriter log, bool readOnly = false)
     {
@@ -66,7 +65,7 @@ public sealed class PreferenceStore
     public static PreferenceStore Open(string path, TextWriter? log = null, bool readOnly = false)
     {
         var store = new PreferenceStore(path, log ?? Console.Error, readOnly);
-        if (store.FileToRead() is not { } source)
+        if (UnrenamedSave.FileToRead(path, store._log) is not { } source)
         {
             return store;
         }
@@ -214,44 +213,6 @@ public sealed class PreferenceStore
         }
         ReportUnusable(key, v, wanted);
         return defaultValue;
-    }
-
-    // The file to read: the store's own, or the temporary copy of a save a kill cut short between its write and
-    // its rename (renamed into place where the folder allows); null when there is neither.
-    private string? FileToRead()
-    {
-        var path = _path!;
-        if (Path.Exists(path))
-        {
-            return path;
-        }
-        var temp = SafeFile.TemporaryName(path);
-        if (!Path.Exists(temp))
-        {
-            return null;
-        }
-        try
-        {
-            TolerantJsonObject.Read(RegularFile.ReadAllBytes(temp));
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
-        {
-            var aside = SafeFile.MoveAside(temp);
-            _log.WriteLine(
-                $"tenhand: saved preferences in {path} are missing and the unfinished save {temp} does not read ({SafeFile.FirstLine(ex.Message)}); kept as {aside ?? "(could not move)"} and starting fresh");
-            return null;
-        }
-        try
-        {
-            File.Move(temp, path);
-            _log.WriteLine($"tenhand: saved preferences in {path} are missing; recovered the save cut short in {temp}");
-            return path;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.WriteLine($"tenhand: saved preferences in {path} are missing; reading the save cut short in {temp}, which could not be renamed ({SafeFile.FirstLine(ex.Message)})");
-            return temp;
-        }
     }
 
     // A value of another JSON kind stays in the file until its key is written; the write is where it would be lost.

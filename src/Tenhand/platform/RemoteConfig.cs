@@ -44,7 +44,7 @@ public sealed class RemoteConfig
             var (values, mended) = TolerantJsonObject.Read(RegularFile.ReadAllBytes(path));
             if (mended is not null)
             {
-                log.WriteLine($"tenhand: remote configuration {path} held {mended}; read as mended");
+                log.WriteLine($"tenhand: remote configuration {path} held {mended}; read with them mended");
             }
             return Keep(values, problem => log.WriteLine($"tenhand: remote configuration {path}: {problem}"));
         }
