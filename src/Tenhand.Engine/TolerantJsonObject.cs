@@ -13,6 +13,13 @@ namespace Tenhand.Engine;
 /// </summary>
 public static partial class TolerantJsonObject
 {
+    /// <summary>How the data files a person may edit by hand are parsed whole: comments and trailing commas skipped.</summary>
+    public static readonly JsonDocumentOptions HandEdited = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     private static readonly JsonReaderOptions Strict = new() { MaxDepth = int.MaxValue };
 
     private static readonly JsonReaderOptions Lenient = new()

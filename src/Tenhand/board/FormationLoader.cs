@@ -44,7 +44,7 @@ public static class FormationLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            document = JsonDocument.Parse(json, TolerantJsonObject.HandEdited);
         }
         catch (JsonException e)
         {

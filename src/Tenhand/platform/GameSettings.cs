@@ -54,7 +54,7 @@ public sealed partial class GameSettings
         }
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path, out var mended));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path, out var mended), TolerantJsonObject.HandEdited);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -35,6 +35,7 @@ public sealed class DataFileMutationTests : IDisposable
         { Remote, "empty", Expect.Line },
         { Remote, "truncated", Expect.Line },
         { Remote, "random bytes", Expect.Line },
+        { Remote, "comments", Expect.Line },
         { Remote, "invalid UTF-8", Expect.Line },
         { Remote, "wrong types", Expect.Line },
         { Remote, "huge numbers", Expect.Line },
@@ -46,6 +47,7 @@ public sealed class DataFileMutationTests : IDisposable
         { Settings, "empty", Expect.Line },
         { Settings, "truncated", Expect.Line },
         { Settings, "random bytes", Expect.Line },
+        { Settings, "comments", Expect.Quiet },
         { Settings, "invalid UTF-8", Expect.Line },
         { Settings, "wrong types", Expect.Line },
         { Settings, "huge numbers", Expect.Line },
@@ -64,6 +66,7 @@ public sealed class DataFileMutationTests : IDisposable
         { Formation, "empty", Expect.Stop },
         { Formation, "truncated", Expect.Stop },
         { Formation, "random bytes", Expect.Stop },
+        { Formation, "comments", Expect.Quiet },
         { Formation, "invalid UTF-8", Expect.Quiet },
         { Formation, "wrong types", Expect.Stop },
         { Formation, "huge numbers", Expect.Stop },
@@ -96,6 +99,7 @@ public sealed class DataFileMutationTests : IDisposable
         { "empty", 1, "corrupt", true },
         { "truncated", 1, "corrupt", true },
         { "random bytes", 1, "corrupt", true },
+        { "comments", 12, "original", true },
         { "invalid UTF-8", 12, "original", true },
         { "wrong types", 12, "original", true },
         { "huge numbers", int.MaxValue, "original", true },
@@ -134,6 +138,7 @@ public sealed class DataFileMutationTests : IDisposable
     [InlineData("empty", false)]
     [InlineData("truncated", false)]
     [InlineData("random bytes", false)]
+    [InlineData("comments", true)]
     [InlineData("invalid UTF-8", false)]
     [InlineData("wrong types", false)]
     [InlineData("huge numbers", false)]

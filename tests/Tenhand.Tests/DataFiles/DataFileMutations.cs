@@ -78,6 +78,7 @@ internal static class DataFileMutations
             "empty" => [],
             "truncated" => Encoding.UTF8.GetBytes(valid[..(valid.Length / 2)]),
             "random bytes" => RandomBytes(),
+            "comments" => Text("// edited by hand\n" + valid.TrimEnd()[..^1].TrimEnd() + ",\n}\n"),
             "invalid UTF-8" => InvalidUtf8(valid),
             "wrong types" => Text(file switch
             {

@@ -19,7 +19,7 @@ public static class WindowPlacementFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = JsonDocument.Parse(json, TolerantJsonObject.HandEdited);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
