@@ -87,7 +87,7 @@ public sealed class DataFileMutationTests : IDisposable
             return;
         }
 
-        var outcome = WithinSeconds(file, _run.Run);
+        var outcome = Run(file, mutation, _run.Run);
 
         AssertOutcome(outcome, file, expect);
     }
@@ -122,7 +122,7 @@ public sealed class DataFileMutationTests : IDisposable
             return;
         }
 
-        var outcome = WithinSeconds(Prefs, _run.Run);
+        var outcome = Run(Prefs, mutation, _run.Run);
 
         AssertOutcome(outcome, Prefs, reported ? Expect.Line : Expect.Quiet);
         Assert.Equal(level, outcome.Level);
@@ -155,7 +155,7 @@ public sealed class DataFileMutationTests : IDisposable
         }
         var log = new StringWriter();
 
-        var placement = WithinSeconds(Window, () => WindowPlacementFile.Load(_run.DataDir, log));
+        var placement = Run(Window, mutation, () => WindowPlacementFile.Load(_run.DataDir, log));
 
         var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var aside = Directory.GetFileSystemEntries(_run.DataDir, "window.json.*.corrupt");
@@ -262,6 +262,8 @@ public sealed class DataFileMutationTests : IDisposable
         }
     }
 
-    // A FIFO read as a file waits for a writer for good; a writer then lets the stuck run end.
-    private T WithinSeconds<T>(string file, Func<T> run) => Platform.Fifo.WithinSeconds(PathIn(_run, file), run);
+    // A FIFO read as a file waits for a writer for good: such a row fails after a few seconds, and a writer then
+    // lets the stuck run end. Other rows may take their time (50 MB on a slow machine).
+    private T Run<T>(string file, string mutation, Func<T> run) =>
+        mutation == "fifo" ? Platform.Fifo.WithinSeconds(PathIn(_run, file), run) : run();
 }
