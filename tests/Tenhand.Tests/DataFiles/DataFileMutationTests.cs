@@ -131,7 +131,15 @@ public sealed class DataFileMutationTests : IDisposable
             .Where(p => Path.GetFileName(p) != Prefs).Select(p => Path.GetExtension(p).TrimStart('.')).Where(e => e != "tmp");
         Assert.Equal(aside is null ? [] : [aside], kept);
         // The run saved: the file on disk is whole again.
-        Assert.Equal(level, _run.SavedPrefs().GetProperty("currentLevel").GetInt32());
+        var saved = _run.SavedPrefs();
+        Assert.Equal(level, saved.GetProperty("currentLevel").GetInt32());
+        if (level == 12 && mutation != "wrong types")
+        {
+            // Read in part means the rest of the progress too: gems, keys, boosters and the item owned.
+            var game = Tenhand.Core.GameController.instance!;
+            Assert.Equal((40, 2, 3, 1), (game.totalGemCount, game.noOfKeysCollected, game.maxCardBonusCount, game.trashBonusCount));
+            Assert.Equal("unlocked", saved.GetProperty("cardSetState_1").GetString());
+        }
     }
 
     [Theory]
