@@ -63,6 +63,10 @@ public sealed class DataFileMutationTests : IDisposable
         { Table, "50 MB", Expect.Quiet },
         { Table, "folder", Expect.Line },
         { Table, "fifo", Expect.Line },
+        // Only ever appended to, never read.
+        { Analytics, "random bytes", Expect.Quiet },
+        { Analytics, "folder", Expect.Line },
+        { Analytics, "fifo", Expect.Line },
         { Formation, "empty", Expect.Stop },
         { Formation, "truncated", Expect.Stop },
         { Formation, "random bytes", Expect.Stop },
@@ -270,8 +274,8 @@ public sealed class DataFileMutationTests : IDisposable
         }
     }
 
-    // A FIFO read as a file waits for a writer for good: such a row fails after a few seconds, and a writer then
-    // lets the stuck run end. Other rows may take their time (50 MB on a slow machine).
+    // A FIFO read or written as a file waits for its other end for good: such a row fails after a few seconds, and
+    // the other end then lets the stuck run go. Other rows may take their time (50 MB on a slow machine).
     private T Run<T>(string file, string mutation, Func<T> run) =>
-        mutation == "fifo" ? Platform.Fifo.WithinSeconds(PathIn(_run, file), run) : run();
+        mutation == "fifo" ? Platform.Fifo.WithinSeconds(PathIn(_run, file), run, written: file == Analytics) : run();
 }

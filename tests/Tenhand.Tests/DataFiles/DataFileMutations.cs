@@ -14,6 +14,7 @@ internal static class DataFileMutations
     public const string Window = "window.json";
     public const string Table = "Localization.csv";
     public const string Formation = "formation";
+    public const string Analytics = "analytics.jsonl";
 
     /// <summary>Saved state well past the tutorials, with keys, boosters and an item owned.</summary>
     public const string ValidPrefs = """
@@ -71,6 +72,7 @@ internal static class DataFileMutations
             Remote => ValidRemote,
             Settings => ValidSettings,
             Window => ValidWindow,
+            Analytics => """{"call":"Attribution","role":"game_start","configured":false}""" + "\n",
             _ => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", file == Table ? "localisation/Localization.csv" : "formations/regular_08.json")),
         };
         return mutation switch
