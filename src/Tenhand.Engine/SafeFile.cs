@@ -24,7 +24,9 @@ public static class SafeFile
             {
                 Directory.CreateDirectory(dir);
             }
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A stale temporary is the game's own to replace, and opening a pipe left there would wait for a reader.
+            TryDelete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);

@@ -115,6 +115,7 @@ public sealed class DataFileMutationTests : IDisposable
         { "fifo", 1, "corrupt", true },
         { "unrenamed save", 12, null, true },
         { "unfinished save", 1, "corrupt", true },
+        { "fifo temporary", 12, null, false },
     };
 
     [Theory]
@@ -276,6 +277,10 @@ public sealed class DataFileMutationTests : IDisposable
 
     // A FIFO read or written as a file waits for its other end for good: such a row fails after a few seconds, and
     // the other end then lets the stuck run go. Other rows may take their time (50 MB on a slow machine).
-    private T Run<T>(string file, string mutation, Func<T> run) =>
-        mutation == "fifo" ? Platform.Fifo.WithinSeconds(PathIn(_run, file), run, written: file == Analytics) : run();
+    private T Run<T>(string file, string mutation, Func<T> run) => mutation switch
+    {
+        "fifo" => Platform.Fifo.WithinSeconds(PathIn(_run, file), run, written: file == Analytics),
+        "fifo temporary" => Platform.Fifo.WithinSeconds(PathIn(_run, file) + ".tmp", run, written: true),
+        _ => run(),
+    };
 }

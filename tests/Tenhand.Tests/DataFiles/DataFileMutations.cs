@@ -58,6 +58,10 @@ internal static class DataFileMutations
             case "unfinished save":
                 File.WriteAllText(path + ".tmp", ValidPrefs[..40]);
                 return true;
+            // Something not a file where the next save writes its temporary copy.
+            case "fifo temporary":
+                File.WriteAllText(path, ValidPrefs);
+                return Platform.Fifo.TryMake(path + ".tmp");
             default:
                 File.WriteAllBytes(path, Content(file, mutation, run));
                 return true;
