@@ -214,6 +214,37 @@ public sealed class DataFileMutationTests : IDisposable
         Assert.Contains("\"timerDuration\"", Assert.Single(outcome.Lines));
     }
 
+    [Fact]
+    public async Task The_program_over_a_folder_of_damaged_files_plays_on_with_one_line_each_and_no_stack_trace()
+    {
+        Apply(_run, Prefs, "invalid UTF-8");
+        Apply(_run, Remote, "wrong types");
+        Apply(_run, Settings, "truncated");
+        Apply(_run, Window, "random bytes");
+        Apply(_run, Analytics, "folder");
+        var info = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { typeof(TenhandGame).Assembly.Location, "--headless", "--data-dir", _run.DataDir, "--frames", "120" })
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        using var child = System.Diagnostics.Process.Start(info)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        await child.StandardOutput.ReadToEndAsync();
+        Assert.True(child.WaitForExit(60_000), "the game did not end");
+
+        Assert.Equal(0, child.ExitCode);
+        var lines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Headless, the window file is not read: one line each for the other four.
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("tenhand: ", l));
+        Assert.All(new[] { Prefs, Remote, Settings, Analytics }, f => Assert.Single(lines, l => l.Contains(f, StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("under /proc")]
     [InlineData("under a file")]
