@@ -147,12 +147,6 @@ public sealed class GameController : Component
             p.DeleteKey("consentDialogShown");
         }
         currentLevel = ReadOrCreate("currentLevel", 1);
-        if (currentLevel < 1)
-        {
-            // Levels count from 1; a stored 0 or below is damage, and level 1 the reading that plays.
-            currentLevel = 1;
-            p.SetInt("currentLevel", 1);
-        }
         totalGemCount = Count(ReadOrCreate("totalGemCount", 0));
         if (p.HasKey("lastDayChallengePlayed"))
         {

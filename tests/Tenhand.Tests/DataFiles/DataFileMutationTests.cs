@@ -107,8 +107,8 @@ public sealed class DataFileMutationTests : IDisposable
         { "invalid UTF-8", 12, "original", true },
         { "wrong types", 12, "original", true },
         { "huge numbers", int.MaxValue, "original", true },
-        // Counts read as 0, a level below 1 as level 1.
-        { "negative numbers", 1, null, false },
+        // Counts read as 0; a level out of range is played as stored.
+        { "negative numbers", -12, null, false },
         { "deep nesting", 12, null, false },
         { "50 MB", 12, null, false },
         { "folder", 1, "corrupt", true },
