@@ -9,6 +9,7 @@ namespace Tenhand.Engine;
 /// Persistent map from string keys to 32-bit integers and strings, kept as one JSON object in a file.
 /// Writes stay in memory until <see cref="Save"/>, which replaces the file atomically. A value of another JSON
 /// type reads as absent but is kept in the file until the key is written, and is reported when first used.
+/// Reading keeps every value that can be read: only a file that is not one JSON object is set aside whole.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -21,14 +22,17 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly TextWriter _log;
+    private readonly bool _readOnly;
     private byte[]? _original;
     private string? _originalAside;
     private HashSet<string>? _reported;
+    private bool _saveFailureReported;
 
-    private PreferenceStore(string? path, TextWriter log)
+    private PreferenceStore(string? path, TextWriter log, bool readOnly = false)
     {
         _path = path;
         _log = log;
+        _readOnly = readOnly;
     }
 
     /// <summary>The file behind the store, or null for a store kept in memory only.</summary>
@@ -47,41 +51,44 @@ public sealed class PreferenceStore
     public static PreferenceStore InMemory() => new(null, TextWriter.Null);
 
     /// <summary>
-    /// Opens the store kept in <paramref name="path"/>. A missing file gives an empty store; a file that cannot be
-    /// read (not a regular file, not JSON, not valid UTF-8, a lone surrogate in any text) is moved aside under a
-    /// name ending in ".corrupt", one line goes to <paramref name="log"/>, and the store starts empty. A value the
-    /// game later cannot use (a fraction, text where a number belongs, null) gets one line on
-    /// <paramref name="log"/> when it is first read or replaced, and the file as read is first copied aside under
-    /// a name ending in ".original", so that no save loses it.
+    /// Opens the store kept in <paramref name="path"/>. A missing file gives an empty store, unless a whole
+    /// temporary copy from a save cut short before its rename lies beside it: that copy becomes the file (one that
+    /// does not read is moved aside). A file that is not one JSON object (cut short, not JSON, not a regular file,
+    /// a folder) is moved aside under a name ending in ".corrupt", one line goes to <paramref name="log"/>, and the
+    /// store starts empty. A file that reads only once mended (bytes that are not UTF-8 or an escaped lone surrogate,
+    /// read as U+FFFD; comments; trailing commas) keeps every value, gets one line, and is copied aside as it was
+    /// under a name ending in ".original". A value the game later cannot use (a fraction, text where a number
+    /// belongs, null) gets one line on <paramref name="log"/> when it is first read or replaced, and the file as
+    /// read is first copied aside the same way, so that no save loses it. A <paramref name="readOnly"/> store,
+    /// for a folder known not to take writes, reads the same and saves to memory only.
     /// </summary>
-    public static PreferenceStore Open(string path, TextWriter? log = null)
+    public static PreferenceStore Open(string path, TextWriter? log = null, bool readOnly = false)
     {
-        var store = new PreferenceStore(path, log ?? Console.Error);
-        if (!File.Exists(path))
+        var store = new PreferenceStore(path, log ?? Console.Error, readOnly);
+        if (UnrenamedSave.FileToRead(path, store._log) is not { } source)
         {
             return store;
         }
         try
         {
-            var bytes = RegularFile.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            var bytes = RegularFile.ReadAllBytes(source);
+            var (values, mended) = TolerantJsonObject.Read(bytes);
+            foreach (var (key, value) in values)
             {
-                throw new JsonException("the top level is not a JSON object");
-            }
-            foreach (var property in doc.RootElement.EnumerateObject())
-            {
-                store._values[property.Name] = Decode(property.Value);
+                store._values[key] = value;
             }
             store._original = bytes;
+            if (mended is not null)
+            {
+                store._log.WriteLine($"tenhand: saved preferences in {path} held {mended}; every value that reads is kept ({store.KeepOriginal()})");
+            }
         }
-        // Text that does not transcode to UTF-16 surfaces as InvalidOperationException from the reader.
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             store._values.Clear();
-            var aside = SafeFile.MoveAside(path);
+            var aside = SafeFile.MoveAside(source);
             store._log.WriteLine(
-                $"tenhand: saved preferences in {path} could not be read ({SafeFile.FirstLine(ex.Message)}); kept as {aside ?? "(could not move)"} and starting fresh");
+                $"tenhand: saved preferences in {source} could not be read ({SafeFile.FirstLine(ex.Message)}); kept as {aside ?? "(could not move)"} and starting fresh");
         }
         return store;
     }
@@ -143,12 +150,12 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Writes the whole store: to a temporary file beside the target, flushed to the disk, then renamed over the
-    /// target, so that a crash at any moment leaves either the old or the new file. Errors go to standard error
-    /// and leave the old file in place.
+    /// target, so that a crash at any moment leaves either the old or the new file. An error leaves the old file in
+    /// place and goes to the log once, until a save succeeds again.
     /// </summary>
     public void Save()
     {
-        if (_path is not null)
+        if (_path is not null && !_readOnly)
         {
             try
             {
@@ -157,10 +164,16 @@ public sealed class PreferenceStore
                     using var writer = new Utf8JsonWriter(stream, WriterOptions);
                     Write(writer);
                 });
+                _saveFailureReported = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"tenhand: could not save preferences to {_path}: {SafeFile.FirstLine(ex.Message)}");
+                // A folder that cannot be written fails every save; the player hears of it once, not at every move.
+                if (!_saveFailureReported)
+                {
+                    _saveFailureReported = true;
+                    _log.WriteLine($"tenhand: could not save preferences to {_path}: {SafeFile.FirstLine(ex.Message)}; playing on without saving");
+                }
             }
         }
         Saved?.Invoke();
@@ -180,8 +193,8 @@ public sealed class PreferenceStore
                 case string s:
                     writer.WriteStringValue(s);
                     break;
-                case JsonElement e:
-                    e.WriteTo(writer);
+                case RawJsonValue raw:
+                    writer.WriteRawValue(raw.Json, skipInputValidation: true);
                     break;
             }
         }
@@ -202,22 +215,10 @@ public sealed class PreferenceStore
         return defaultValue;
     }
 
-    private static object Decode(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.Number when value.TryGetInt32(out var i) => i,
-        // Other writers may spell a whole number with a fraction or an exponent ("5.0", "5e0"); it is still 5.
-        JsonValueKind.Number when value.TryGetDouble(out var d) && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
-        JsonValueKind.String => value.GetString()!,
-        _ => value.Clone(),
-    };
-
-    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
-
     // A value of another JSON kind stays in the file until its key is written; the write is where it would be lost.
     private void ReportReplaced(string key, string wanted)
     {
-        if (_values.TryGetValue(key, out var old) && old is JsonElement)
+        if (_values.TryGetValue(key, out var old) && old is RawJsonValue)
         {
             ReportUnusable(key, old, wanted);
         }
@@ -258,9 +259,9 @@ public sealed class PreferenceStore
         {
             int i => i.ToString(CultureInfo.InvariantCulture),
             string s => $"\"{JsonEncodedText.Encode(s, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"",
-            JsonElement { ValueKind: JsonValueKind.Array } => "an array",
-            JsonElement { ValueKind: JsonValueKind.Object } => "an object",
-            JsonElement e => e.GetRawText(),
+            RawJsonValue { Kind: JsonValueKind.Array } => "an array",
+            RawJsonValue { Kind: JsonValueKind.Object } => "an object",
+            RawJsonValue raw => Encoding.UTF8.GetString(raw.Json),
             _ => "something else",
         };
         return text.Length <= 40 ? text : text[..37] + "...";

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Unicode;
 
 namespace Tenhand.Engine;
 
@@ -69,6 +71,21 @@ public static class RegularFile
     {
         EnsureRegular(path);
         return File.ReadAllText(path);
+    }
+
+    /// <summary>
+    /// The text of a regular file read as UTF-8, bytes that are not UTF-8 read as U+FFFD; <paramref name="mended"/>
+    /// tells whether there were any. Throws <see cref="IOException"/> for anything but a regular file, without opening it.
+    /// </summary>
+    public static string ReadAllText(string path, out bool mended)
+    {
+        var bytes = ReadAllBytes(path).AsSpan();
+        if (bytes.StartsWith(Encoding.UTF8.Preamble))
+        {
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        }
+        mended = !Utf8.IsValid(bytes);
+        return Encoding.UTF8.GetString(bytes);
     }
 
     private static void EnsureRegular(string path)

@@ -16,7 +16,7 @@ public static class SafeFile
     /// </summary>
     public static void WriteAtomically(string path, Action<Stream> write)
     {
-        var temp = path + ".tmp";
+        var temp = TemporaryName(path);
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -24,7 +24,9 @@ public static class SafeFile
             {
                 Directory.CreateDirectory(dir);
             }
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A stale temporary is the game's own to replace, and opening a pipe left there would wait for a reader.
+            TryDelete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
@@ -38,25 +40,38 @@ public static class SafeFile
         }
     }
 
+    /// <summary>The temporary file <see cref="WriteAtomically"/> writes before renaming it over <paramref name="path"/>.</summary>
+    public static string TemporaryName(string path) => path + ".tmp";
+
     /// <summary>A free name beside <paramref name="path"/> ending in the time and <paramref name="suffix"/>.</summary>
     public static string AsideName(string path, string suffix)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.{stamp}.{suffix}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; Path.Exists(aside); n++)
         {
             aside = $"{path}.{stamp}-{n}.{suffix}";
         }
         return aside;
     }
 
-    /// <summary>Moves an unreadable file aside under a name ending in ".corrupt"; its new path, or null when it could not move.</summary>
+    /// <summary>
+    /// Moves an unreadable file, or a folder standing where a file belongs, aside under a name ending in ".corrupt";
+    /// its new path, or null when it could not move.
+    /// </summary>
     public static string? MoveAside(string path)
     {
         var aside = AsideName(path, "corrupt");
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,10 +1,13 @@
 namespace Tenhand.Engine;
 
-/// <summary>Text resources loaded by name (the file name without its extension) from the game's asset folder.</summary>
+/// <summary>
+/// Text resources loaded by their path within the game's asset folder. Only the file at exactly that path is read,
+/// and only a regular one: a stray copy beside it ("Localization.bak") is never taken for it, and a pipe is never
+/// waited on.
+/// </summary>
 public sealed class TextResources
 {
     private readonly string _root;
-    private Dictionary<string, string>? _index;
 
     /// <summary>Creates a loader over an asset folder.</summary>
     public TextResources(string root) => _root = root;
@@ -12,17 +15,20 @@ public sealed class TextResources
     /// <summary>The asset folder.</summary>
     public string Root => _root;
 
-    /// <summary>The text of the named resource, or null when there is none or it cannot be read.</summary>
-    public string? Load(string name)
+    /// <summary>
+    /// The text of the file at <paramref name="relativePath"/> in the asset folder, or null when there is none, it
+    /// is not a regular file, or it cannot be read.
+    /// </summary>
+    public string? Load(string relativePath)
     {
-        _index ??= BuildIndex();
-        if (!_index.TryGetValue(name, out var path))
+        var path = Path.Combine(_root, relativePath);
+        if (!Path.Exists(path))
         {
             return null;
         }
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.ReadAllText(path);
         }
         catch (IOException)
         {
@@ -32,21 +38,5 @@ public sealed class TextResources
         {
             return null;
         }
-    }
-
-    private Dictionary<string, string> BuildIndex()
-    {
-        var index = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!Directory.Exists(_root))
-        {
-            return index;
-        }
-        var files = Directory.GetFiles(_root, "*", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var file in files)
-        {
-            index.TryAdd(Path.GetFileNameWithoutExtension(file), file);
-        }
-        return index;
     }
 }

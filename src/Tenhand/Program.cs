@@ -73,22 +73,16 @@ internal static class Program
             }
             return line.Headless ? RunHeadless(options, line) : WindowHost.Run(options, line);
         }
-        catch (Board.FormationException ex)
-        {
-            Console.Error.WriteLine($"tenhand: {ex.Message}");
-            return 1;
-        }
-        catch (IOException ex)
-        {
-            Console.Error.WriteLine($"tenhand: {ex.Message}");
-            return 1;
-        }
-        catch (UnauthorizedAccessException ex)
+        catch (Exception ex) when (StopsWithOneLine(ex))
         {
             Console.Error.WriteLine($"tenhand: {ex.Message}");
             return 1;
         }
     }
+
+    /// <summary>The failures a run stops on with their one-line message and code 1 rather than a stack trace.</summary>
+    internal static bool StopsWithOneLine(Exception ex) =>
+        ex is Board.FormationException or IOException or UnauthorizedAccessException;
 
     /// <summary>The run's options as the command line sets them; a window run may then start at the remembered size.</summary>
     internal static GameOptions OptionsFor(CommandLine line) => new()

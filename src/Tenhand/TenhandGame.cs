@@ -23,8 +23,14 @@ public sealed class TenhandGame
     public TenhandGame(GameOptions options, FormationLibrary? formations = null)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataDir);
-        var prefs = PreferenceStore.Open(Path.Combine(options.DataDir, "prefs.json"));
+        // A folder that cannot be written is said once here; the run then plays on, keeping its progress in memory.
+        var unwritable = DataFolder.WriteProblem(options.DataDir);
+        if (unwritable is not null)
+        {
+            Console.Error.WriteLine($"tenhand: {unwritable}; playing on without saving");
+        }
+        DataFolderWritable = unwritable is null;
+        var prefs = PreferenceStore.Open(Path.Combine(options.DataDir, "prefs.json"), readOnly: !DataFolderWritable);
         var platform = new Engine.Platform(prefs, new TextResources(options.AssetsDir));
         platform.Device.ScreenWidth = options.ScreenWidth;
         platform.Device.ScreenHeight = options.ScreenHeight;
@@ -38,7 +44,7 @@ public sealed class TenhandGame
             platform.Clock.Fix(clock);
         }
 
-        Analytics = new AnalyticsLog(Path.Combine(options.DataDir, "analytics.jsonl"));
+        Analytics = new AnalyticsLog(DataFolderWritable ? Path.Combine(options.DataDir, "analytics.jsonl") : null);
         ResetRunState();
         Korvex.Log = Analytics;
         AttributionTracker.Log = Analytics;
@@ -59,6 +65,9 @@ public sealed class TenhandGame
         MainScene.Formations = formations ?? FormationLibrary.LoadInBackground(FormationFolder(options));
         Scene.RegisterScene(MainScene.Name, MainScene.Build);
     }
+
+    /// <summary>False when the data folder cannot be written: the run saves nothing, and said so once at start.</summary>
+    public bool DataFolderWritable { get; }
 
     /// <summary>The options of the run.</summary>
     public GameOptions Options { get; }

@@ -119,7 +119,7 @@ internal static class WindowHost
                     break;
                 }
             }
-            Remember(memory, options, line);
+            Remember(memory, game, line);
             if (line.Screenshot is { } path && !window.SaveScreenshot(path))
             {
                 Console.Error.WriteLine($"tenhand: could not save the screenshot to {path}");
@@ -195,16 +195,17 @@ internal static class WindowHost
             game.Scene.Keys.Pressed += window.OnKeyAction;
             var code = Protocol.ProtocolHost.RunWindowed(game, line, window);
             memory.Track();
-            Remember(memory, options, line);
+            Remember(memory, game, line);
             return code;
         }
     }
 
-    private static void Remember(WindowMemory memory, GameOptions options, CommandLine line)
+    private static void Remember(WindowMemory memory, TenhandGame game, CommandLine line)
     {
-        if (WindowStart.Remembers(line))
+        // A data folder that cannot be written was reported at start; the window is not a second failure to report.
+        if (WindowStart.Remembers(line) && game.DataFolderWritable)
         {
-            memory.Save(options.DataDir);
+            memory.Save(game.Options.DataDir);
         }
     }
 

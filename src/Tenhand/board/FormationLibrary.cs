@@ -72,7 +72,8 @@ public sealed class FormationLibrary
         {
             throw new FormationException(folderName, $"folder {folder} does not exist");
         }
-        var files = Directory.GetFiles(folder, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal);
+        // Folders and pipes too: each is refused by name rather than passed over or waited on.
+        var files = Directory.GetFileSystemEntries(folder, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal);
         var all = files.Select(f => FormationLoader.LoadFile(f, folderName + "/" + Path.GetFileName(f))).ToList();
 
         List<FormationData> OfKind(FormationKind kind) =>

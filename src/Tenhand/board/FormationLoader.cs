@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tenhand.Engine;
 
 namespace Tenhand.Board;
 
@@ -26,9 +27,9 @@ public static class FormationLoader
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new FormationException(origin, "cannot be read: " + e.Message, e);
         }
@@ -43,7 +44,7 @@ public static class FormationLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            document = JsonDocument.Parse(json, TolerantJsonObject.HandEdited);
         }
         catch (JsonException e)
         {

@@ -23,8 +23,14 @@ public sealed class CSVLoader
     /// <summary>The loaded resource text; null before a load and after a load that found nothing readable.</summary>
     public string? csvFile { get; private set; }
 
-    /// <summary>Loads the named text resource into <see cref="csvFile"/>; a missing or unreadable one leaves it null.</summary>
-    public void LoadCSV(string fileName) => csvFile = _resources.Load(fileName);
+    /// <summary>
+    /// Loads the table <paramref name="fileName"/> (the name without its ".csv") into <see cref="csvFile"/>; a
+    /// missing or unreadable one leaves it null.
+    /// </summary>
+    public void LoadCSV(string fileName) => csvFile = _resources.Load(FileOf(fileName));
+
+    /// <summary>The file a table is read from, within the asset folder: its name and ".csv" in "localisation".</summary>
+    public static string FileOf(string tableName) => Path.Combine("localisation", tableName + ".csv");
 
     /// <summary>
     /// Key → text of column <paramref name="attributeID"/> for every line after the header that has that column.

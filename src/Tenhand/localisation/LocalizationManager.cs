@@ -5,8 +5,8 @@ namespace Tenhand.Localisation;
 /// <summary>
 /// The active language and its texts, for the whole run. The choice is persisted under "activeLanguage"; every
 /// change re-reads the whole table and then tells the text fields through <see cref="OnLanguageChanged"/>.
-/// A missing or unreadable table is reported once on standard error; every lookup then yields no value, and the
-/// stored choice is left as it is.
+/// A missing, unreadable or empty table is reported once on standard error; every lookup then yields no value, and
+/// the stored choice is left as it is.
 /// </summary>
 public static class LocalizationManager
 {
@@ -104,12 +104,13 @@ public static class LocalizationManager
             loader.LoadCSV(TableName);
             text = loader.csvFile;
         }
-        if (text is null && !_missingReported)
+        localizedTextValues = CSVLoader.Parse(text, (int)activeLanguage);
+        if (localizedTextValues.Count == 0 && !_missingReported)
         {
             _missingReported = true;
-            Console.Error.WriteLine($"tenhand: the text table \"{TableName}\" is missing or unreadable; texts stay empty");
+            Console.Error.WriteLine(
+                $"tenhand: the text table \"{TableName}\" is missing, unreadable or empty ({Path.Combine(_resources?.Root ?? "", CSVLoader.FileOf(TableName))}); texts stay empty");
         }
-        localizedTextValues = CSVLoader.Parse(text, (int)activeLanguage);
         isInit = true;
     }
 

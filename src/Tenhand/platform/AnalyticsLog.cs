@@ -1,3 +1,5 @@
+using Tenhand.Engine;
+
 namespace Tenhand.Platform;
 
 /// <summary>
@@ -22,6 +24,11 @@ public sealed class AnalyticsLog
         {
             try
             {
+                // Appending to a pipe would wait for a reader that never comes.
+                if (Path.Exists(_path) && !RegularFile.IsRegular(_path))
+                {
+                    throw new IOException("it is not a regular file");
+                }
                 File.AppendAllText(_path, record.ToJson() + "\n");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,3 +1,5 @@
+using Tenhand.Engine;
+
 namespace Tenhand.Platform;
 
 /// <summary>Where the game keeps its files: prefs.json, remote-config.json, settings.json, analytics.jsonl.</summary>
@@ -23,6 +25,26 @@ public static class DataFolder
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "tenhand");
         }
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tenhand");
+    }
+
+    /// <summary>
+    /// Why the game cannot write in <paramref name="folder"/>, as one line naming it, or null when it can: the
+    /// folder is made where it is missing, and a file is made in it and removed again.
+    /// </summary>
+    public static string? WriteProblem(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (File.Create(Path.Combine(folder, $".write-check-{Environment.ProcessId}"), 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {folder} cannot be written ({SafeFile.FirstLine(ex.Message)})";
+        }
     }
 
     /// <summary>

@@ -42,25 +42,34 @@ public sealed partial class GameSettings
 
     /// <summary>
     /// Reads settings.json; a missing file gives the defaults, a malformed one, or anything but a regular file, a line
-    /// on <paramref name="log"/> and the defaults, and a token that is not six lowercase letters or digits is ignored with a line.
+    /// on <paramref name="log"/> and the defaults, and a token that is not six lowercase letters or digits, or a
+    /// setting that is not text, is ignored with a line.
     /// </summary>
     public static GameSettings Load(string path, TextWriter? log = null)
     {
         log ??= Console.Error;
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return Defaults();
         }
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path, out var mended), TolerantJsonObject.HandEdited);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not a JSON object");
             }
+            if (mended)
+            {
+                log.WriteLine($"tenhand: {path}: bytes that are not UTF-8 are read as U+FFFD");
+            }
             var tokens = new Dictionary<string, string>(StringComparer.Ordinal);
-            if (root.TryGetProperty("attributionTokens", out var t) && t.ValueKind == JsonValueKind.Object)
+            if (root.TryGetProperty("attributionTokens", out var t) && t.ValueKind != JsonValueKind.Object)
+            {
+                log.WriteLine($"tenhand: {path}: \"attributionTokens\" is not an object of role to token; ignored");
+            }
+            else if (t.ValueKind == JsonValueKind.Object)
             {
                 foreach (var p in t.EnumerateObject())
                 {
@@ -75,13 +84,27 @@ public sealed partial class GameSettings
                     }
                 }
             }
-            var network = ReadString(root, "network");
+            string ReadString(string name)
+            {
+                if (!root.TryGetProperty(name, out var v))
+                {
+                    return "";
+                }
+                if (v.ValueKind != JsonValueKind.String)
+                {
+                    log.WriteLine($"tenhand: {path}: \"{name}\" is not text; ignored");
+                    return "";
+                }
+                return v.GetString() ?? "";
+            }
+
+            var network = ReadString("network");
             if (network is not ("" or "online" or "offline"))
             {
                 log.WriteLine($"tenhand: {path}: \"network\" must be \"online\" or \"offline\"; ignored");
                 network = "";
             }
-            return new GameSettings(tokens, ReadString(root, "rewardedAdUnitId"), ReadString(root, "storeUrl"), ReadString(root, "adAvailability"), network);
+            return new GameSettings(tokens, ReadString("rewardedAdUnitId"), ReadString("storeUrl"), ReadString("adAvailability"), network);
         }
         // A lone surrogate in any text surfaces as InvalidOperationException from the reader.
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -90,9 +113,6 @@ public sealed partial class GameSettings
             return Defaults();
         }
     }
-
-    private static string ReadString(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
 
     [GeneratedRegex("^[a-z0-9]{6}$")]
     private static partial Regex TokenPattern();

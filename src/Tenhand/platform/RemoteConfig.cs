@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tenhand.Engine;
 
@@ -9,10 +10,12 @@ namespace Tenhand.Platform;
 /// </summary>
 public sealed class RemoteConfig
 {
-    private static RemoteConfig _instance = new(new Dictionary<string, JsonElement>());
-    private readonly Dictionary<string, JsonElement> _values;
+    private static RemoteConfig _instance = Empty();
 
-    private RemoteConfig(Dictionary<string, JsonElement> values) => _values = values;
+    // An int or a bool per key.
+    private readonly Dictionary<string, object> _values;
+
+    private RemoteConfig(Dictionary<string, object> values) => _values = values;
 
     /// <summary>The client's values.</summary>
     public static RemoteConfig GetInstance() => _instance;
@@ -21,55 +24,47 @@ public sealed class RemoteConfig
     public static void Use(RemoteConfig config) => _instance = config;
 
     /// <summary>A client holding no values.</summary>
-    public static RemoteConfig Empty() => new(new Dictionary<string, JsonElement>());
+    public static RemoteConfig Empty() => new(new Dictionary<string, object>());
 
     /// <summary>
-    /// Reads the values from a file; a missing file holds no values, a malformed one or anything but a regular file
-    /// writes one line to <paramref name="log"/> and holds none.
+    /// Reads the values from a file; a missing file holds no values, one that is not a JSON object, or anything but
+    /// a regular file, writes one line to <paramref name="log"/> and holds none. A value that is neither an integer
+    /// nor a boolean is left out with one line naming it, and the other values stay; text that reads only once
+    /// mended (see <see cref="TolerantJsonObject"/>) gets one line.
     /// </summary>
     public static RemoteConfig Load(string path, TextWriter? log = null)
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return Empty();
         }
+        log ??= Console.Error;
         try
         {
-            return Parse(RegularFile.ReadAllText(path));
+            var (values, mended) = TolerantJsonObject.Read(RegularFile.ReadAllBytes(path));
+            if (mended is not null)
+            {
+                log.WriteLine($"tenhand: remote configuration {path} held {mended}; read with them mended");
+            }
+            return Keep(values, problem => log.WriteLine($"tenhand: remote configuration {path}: {problem}"));
         }
-        // A lone surrogate in a key surfaces as InvalidOperationException from the reader.
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            (log ?? Console.Error).WriteLine($"tenhand: remote configuration {path} ignored: {ex.Message.Split('\n')[0]}");
+            log.WriteLine($"tenhand: remote configuration {path} ignored: {SafeFile.FirstLine(ex.Message)}");
             return Empty();
         }
     }
 
-    /// <summary>Values from JSON text; throws <see cref="JsonException"/> when it is not an object of integers and booleans.</summary>
-    public static RemoteConfig Parse(string json)
-    {
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new JsonException("the top level is not a JSON object");
-        }
-        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var p in doc.RootElement.EnumerateObject())
-        {
-            var ok = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
-                || (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out _));
-            if (!ok)
-            {
-                throw new JsonException($"\"{p.Name}\" is neither an integer nor a boolean");
-            }
-            values[p.Name] = p.Value.Clone();
-        }
-        return new RemoteConfig(values);
-    }
+    /// <summary>
+    /// Values from JSON text; a value that is neither an integer nor a boolean is left out and described to
+    /// <paramref name="leftOut"/>. Throws <see cref="JsonException"/> when the text is not a JSON object.
+    /// </summary>
+    public static RemoteConfig Parse(string json, Action<string>? leftOut = null) =>
+        Keep(TolerantJsonObject.Read(Encoding.UTF8.GetBytes(json)).Values, leftOut);
 
     /// <summary>The integer under the key, or the default.</summary>
     public int GetInt(string key, int defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : defaultValue;
+        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     /// <summary>The integer under the key when it is above 0; 0, a negative or no value gives the default.</summary>
     public int GetPositiveInt(string key, int defaultValue) => GetInt(key, defaultValue) is var value and > 0 ? value : defaultValue;
@@ -77,12 +72,41 @@ public sealed class RemoteConfig
     /// <summary>The boolean under the key (an integer reads as true when non-zero), or the default.</summary>
     public bool GetBool(string key, bool defaultValue) =>
         _values.TryGetValue(key, out var v)
-            ? v.ValueKind switch
+            ? v switch
             {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                JsonValueKind.Number => v.GetInt32() != 0,
+                bool b => b,
+                int i => i != 0,
                 _ => defaultValue,
             }
             : defaultValue;
+
+    private static RemoteConfig Keep(Dictionary<string, object> read, Action<string>? leftOut)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in read)
+        {
+            switch (value)
+            {
+                case int:
+                    values[key] = value;
+                    break;
+                case RawJsonValue { Kind: JsonValueKind.True or JsonValueKind.False } flag:
+                    values[key] = flag.Kind == JsonValueKind.True;
+                    break;
+                default:
+                    leftOut?.Invoke($"\"{key}\" is {Describe(value)}, neither an integer nor a boolean; left out");
+                    break;
+            }
+        }
+        return new RemoteConfig(values);
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        string => "text",
+        RawJsonValue { Kind: JsonValueKind.Object } => "an object",
+        RawJsonValue { Kind: JsonValueKind.Array } => "an array",
+        RawJsonValue raw when raw.Json.Length <= 24 => Encoding.UTF8.GetString(raw.Json),
+        _ => "a number too long to show",
+    };
 }

@@ -19,7 +19,8 @@ internal sealed class LocalisationFixture : IDisposable
     {
         if (table is not null)
         {
-            File.WriteAllText(_dir.File(LocalizationManager.TableName + ".csv"), table);
+            Directory.CreateDirectory(_dir.File("localisation"));
+            File.WriteAllText(_dir.File(CSVLoader.FileOf(LocalizationManager.TableName)), table);
         }
         Resources = new TextResources(_dir.Path);
         LocalizationManager.StartRun(Prefs, Resources);

@@ -12,15 +12,15 @@ internal static class Fifo
     public static bool TryMake(string path) => OperatingSystem.IsLinux() && MakeFifo(path, 0x1B6) == 0;
 
     /// <summary>
-    /// Runs <paramref name="read"/> and fails the test when it is still waiting after a few seconds; a writer then
-    /// opens the pipe so that the stuck reader can end.
+    /// Runs <paramref name="read"/> and fails the test when it is still waiting after a few seconds; the other end
+    /// (a writer, or with <paramref name="written"/> a reader) then opens the pipe so that the stuck side can end.
     /// </summary>
-    public static T WithinSeconds<T>(string path, Func<T> read)
+    public static T WithinSeconds<T>(string path, Func<T> read, bool written = false)
     {
         var task = Task.Run(read);
         if (!task.Wait(TimeSpan.FromSeconds(5)))
         {
-            using (new FileStream(path, FileMode.Open, FileAccess.Write))
+            using (new FileStream(path, FileMode.Open, written ? FileAccess.Read : FileAccess.Write))
             {
             }
             Assert.Fail($"reading {path} waited on the pipe");

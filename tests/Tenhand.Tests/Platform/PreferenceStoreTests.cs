@@ -56,18 +56,23 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains("prefs.json", message);
     }
 
-    public static TheoryData<string, byte[]> UndecodableFiles => new()
+    public static TheoryData<string, byte[], string> MendableFiles => new()
     {
-        { "invalid UTF-8 in a value", Bytes("{\"activeLanguage\": \"en", 0xFF, "\", \"currentLevel\": 4}") },
-        { "truncated UTF-8 in a key", Bytes("{\"currentLevel\": 4, \"a", 0xC3, "\": 1}") },
-        { "UTF-8 encoded surrogate", Bytes("{\"activeLanguage\": \"", 0xED, 0xA0, 0x80, "\"}") },
-        { "lone surrogate in a value", Bytes("{\"currentLevel\": 4, \"activeLanguage\": \"\\ud800\"}") },
-        { "lone surrogate in a key", Bytes("{\"\\udc00\": 1, \"currentLevel\": 4}") },
+        // The damage, the file, and what the text under "activeLanguage" reads as.
+        { "invalid UTF-8 in a value", Bytes("{\"activeLanguage\": \"en", 0xFF, "\", \"currentLevel\": 4, \"totalGemCount\": 40}"), "en\uFFFD" },
+        { "truncated UTF-8 in a key", Bytes("{\"currentLevel\": 4, \"a", 0xC3, "\": 1, \"totalGemCount\": 40, \"activeLanguage\": \"de-DE\"}"), "de-DE" },
+        { "UTF-8 encoded surrogate", Bytes("{\"activeLanguage\": \"", 0xED, 0xA0, 0x80, "\", \"currentLevel\": 4, \"totalGemCount\": 40}"), "\uFFFD\uFFFD\uFFFD" },
+        { "lone surrogate in a value", Bytes("{\"currentLevel\": 4, \"activeLanguage\": \"de\\ud800\", \"totalGemCount\": 40}"), "de\uFFFD" },
+        { "lone surrogate in a key", Bytes("{\"\\udc00\": 1, \"currentLevel\": 4, \"totalGemCount\": 40, \"activeLanguage\": \"de-DE\"}"), "de-DE" },
+        // An escaped backslash before "ud800" is plain text, and a pair of surrogates is one character.
+        { "lone surrogate among plain escapes", Bytes("{\"currentLevel\": 4, \"totalGemCount\": 40, \"activeLanguage\": \"\\\\ud800 \\ud83d\\ude00 \\udfff\"}"), "\\ud800 \U0001F600 \uFFFD" },
+        { "a comment", Bytes("// kept by hand\n{\"currentLevel\": 4, /* gems */ \"totalGemCount\": 40, \"activeLanguage\": \"de-DE\"}"), "de-DE" },
+        { "a trailing comma", Bytes("{\"currentLevel\": 4, \"totalGemCount\": 40, \"activeLanguage\": \"de-DE\",}"), "de-DE" },
     };
 
     [Theory]
-    [MemberData(nameof(UndecodableFiles))]
-    public void Text_that_does_not_decode_counts_as_unreadable(string name, byte[] content)
+    [MemberData(nameof(MendableFiles))]
+    public void A_file_that_reads_once_mended_keeps_every_value_and_the_file_as_it_was(string name, byte[] content, string language)
     {
         var path = _dir.File("prefs.json");
         File.WriteAllBytes(path, content);
@@ -75,11 +80,38 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var store = PreferenceStore.Open(path, log);
 
-        Assert.Empty(store.Keys);
-        Assert.False(File.Exists(path), name);
-        var aside = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.*.corrupt"));
-        Assert.Equal(content, File.ReadAllBytes(aside));
-        Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Equal((4, 40, language), (store.GetInt("currentLevel"), store.GetInt("totalGemCount"), store.GetString("activeLanguage")));
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains(path, line);
+        var kept = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.*.original"));
+        Assert.Contains(kept, line);
+        Assert.Equal(content, File.ReadAllBytes(kept));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt"));
+
+        // Saved once, the file is plain JSON again and reads without a word.
+        store.Save();
+        var again = new StringWriter();
+        Assert.Equal(4, PreferenceStore.Open(path, again).GetInt("currentLevel"));
+        Assert.True(again.ToString() == "", name);
+    }
+
+    [Fact]
+    public void A_value_nested_deeper_than_any_reader_default_is_kept_whole_through_saves()
+    {
+        var path = _dir.File("prefs.json");
+        var deep = new string('[', 100_000) + "1" + new string(']', 100_000);
+        File.WriteAllText(path, $$"""{"currentLevel": 4, "deep": {{deep}}, "totalGemCount": 40}""");
+        var log = new StringWriter();
+
+        var store = PreferenceStore.Open(path, log);
+        store.SetInt("currentLevel", 5);
+        store.Save();
+
+        Assert.Equal((5, 40), (store.GetInt("currentLevel"), store.GetInt("totalGemCount")));
+        Assert.False(store.HasKey("deep"));
+        Assert.Equal("", log.ToString());
+        Assert.Contains($"\"deep\": {deep}", File.ReadAllText(path));
+        Assert.Equal(40, PreferenceStore.Open(path).GetInt("totalGemCount"));
     }
 
     [Fact]
@@ -196,6 +228,51 @@ public sealed class PreferenceStoreTests : IDisposable
         reopened.Save();
         Assert.Equal(10, PreferenceStore.Open(path).GetInt("currentLevel"));
         Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_cut_short_before_its_rename_is_recovered_only_when_it_reads(bool whole)
+    {
+        var path = _dir.File("prefs.json");
+        var saved = """{"currentLevel": 9, "totalGemCount": 40}""";
+        // A kill after the temporary copy was written and before it was renamed: no file, only the copy.
+        File.WriteAllText(path + ".tmp", whole ? saved : saved[..20]);
+        var log = new StringWriter();
+
+        var store = PreferenceStore.Open(path, log);
+        store.Save();
+
+        Assert.Equal(whole ? 9 : 0, store.GetInt("currentLevel"));
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains(path + ".tmp", line);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(whole ? 40 : 0, PreferenceStore.Open(path).GetInt("totalGemCount"));
+        var aside = Directory.GetFiles(_dir.Path, "prefs.json.tmp.*.corrupt");
+        Assert.Equal(whole ? 0 : 1, aside.Length);
+        Assert.All(aside, a => Assert.Equal(saved[..20], File.ReadAllText(a)));
+    }
+
+    [Fact]
+    public void Saves_that_keep_failing_are_reported_once_until_one_succeeds()
+    {
+        var path = _dir.File("prefs.json");
+        var log = new StringWriter();
+        var store = PreferenceStore.Open(path, log);
+        Directory.CreateDirectory(path + ".tmp");
+        store.SetInt("x", 1);
+        store.Save();
+        store.Save();
+        Directory.Delete(path + ".tmp");
+        store.Save();
+        Directory.CreateDirectory(path + ".tmp");
+        store.Save();
+
+        var lines = log.ToString().TrimEnd('\n').Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.Contains(path, l));
+        Assert.Equal(1, PreferenceStore.Open(path).GetInt("x"));
     }
 
     [Fact]

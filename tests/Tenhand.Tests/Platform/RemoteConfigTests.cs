@@ -35,6 +35,30 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(4, RemoteConfig.Load(_dir.File("absent.json"), log).GetInt("a", 4));
     }
 
+    public static TheoryData<string> WrongKinds => new()
+    {
+        "1.5", "\"true\"", "null", "2147483648", "{\"seconds\": 5}", "[5]",
+        new string('[', 1000) + new string(']', 1000),
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void One_value_of_the_wrong_kind_is_left_out_alone_with_a_line_naming_it(string value)
+    {
+        var path = _dir.File("remote-config.json");
+        File.WriteAllText(path, $$"""{"tutorial": true, "timerDuration": {{value}}, "chainedCardIntroLevel": 12}""");
+        var log = new StringWriter();
+
+        var config = RemoteConfig.Load(path, log);
+
+        Assert.True(config.GetBool("tutorial", false));
+        Assert.Equal(12, config.GetInt("chainedCardIntroLevel", 8));
+        Assert.Equal(10, config.GetPositiveInt("timerDuration", 10));
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains(path, line);
+        Assert.Contains("\"timerDuration\"", line);
+    }
+
     [Theory]
     [InlineData("remote-config.json")]
     [InlineData("settings.json")]

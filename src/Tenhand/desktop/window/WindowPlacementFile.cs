@@ -19,7 +19,7 @@ public static class WindowPlacementFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = JsonDocument.Parse(json, TolerantJsonObject.HandEdited);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -69,7 +69,7 @@ public static class WindowPlacementFile
     public static WindowPlacement? Load(string dataDir, TextWriter log)
     {
         var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return null;
         }
