@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -40,8 +41,11 @@ public sealed class PreferenceStore
     /// <summary>Raised after a key is deleted.</summary>
     public event Action<string>? KeyDeleted;
 
-    /// <summary>Raised after every save.</summary>
+    /// <summary>Raised after every save, failed ones included; <see cref="LastSave"/> tells which.</summary>
     public event Action? Saved;
+
+    /// <summary>What the latest save did.</summary>
+    public PreferenceSave LastSave { get; private set; }
 
     /// <summary>A store that never touches the disk.</summary>
     public static PreferenceStore InMemory() => new(null, TextWriter.Null);
@@ -148,22 +152,33 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
+        // Serialised before the file is touched, so the digest names exactly the bytes the file gets.
+        var bytes = Serialise();
+        var written = false;
         if (_path is not null)
         {
             try
             {
-                SafeFile.WriteAtomically(_path, stream =>
-                {
-                    using var writer = new Utf8JsonWriter(stream, WriterOptions);
-                    Write(writer);
-                });
+                SafeFile.WriteAtomically(_path, stream => stream.Write(bytes));
+                written = true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"tenhand: could not save preferences to {_path}: {SafeFile.FirstLine(ex.Message)}");
             }
         }
+        LastSave = new PreferenceSave(LastSave.Sequence + 1, Convert.ToHexStringLower(SHA256.HashData(bytes)), written);
         Saved?.Invoke();
+    }
+
+    private byte[] Serialise()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            Write(writer);
+        }
+        return buffer.ToArray();
     }
 
     private void Write(Utf8JsonWriter writer)
