@@ -247,15 +247,17 @@ public sealed class PreferenceStore
         _log.WriteLine($"tenhand: saved preference \"{key}\" in {_path} holds {Describe(value)}, not {wanted}; using the default ({KeepOriginal()})");
     }
 
-    // The first unusable value copies the file as it was read, so the value survives the saves that follow.
+    // The first unusable value copies the file as it was read, so the value survives the saves that follow. The copy
+    // is written like a save, through a temporary: a crash mid-copy leaves no part of it under the name the log gives.
     private string KeepOriginal()
     {
         if (_originalAside is null && _original is not null)
         {
             var aside = SafeFile.AsideName(_path!, "original");
+            var original = _original;
             try
             {
-                File.WriteAllBytes(aside, _original);
+                SafeFile.WriteAtomically(aside, stream => stream.Write(original));
                 _originalAside = aside;
                 _original = null;
             }

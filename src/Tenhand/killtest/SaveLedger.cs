@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,6 +13,8 @@ namespace Tenhand.KillTest;
 /// </summary>
 public sealed class SaveLedger
 {
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly HashSet<string> _older = new(StringComparer.Ordinal);
     private JsonObject _held;
     private string? _lastDigest;
@@ -97,10 +100,10 @@ public sealed class SaveLedger
     {
         try
         {
-            return JsonNode.Parse(file) as JsonObject;
+            // Decoded strictly first: the nodes decode their text only when it is first looked at.
+            return JsonNode.Parse(StrictUtf8.GetString(file)) as JsonObject;
         }
-        // Text that does not transcode surfaces from the reader as InvalidOperationException.
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
         {
             return null;
         }
