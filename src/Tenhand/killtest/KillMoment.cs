@@ -4,11 +4,11 @@ namespace Tenhand.KillTest;
 
 /// <summary>
 /// When a kill falls: at a random time after the start, or aimed at a save, a random sliver of time after the
-/// n-th preference the game reports setting (a save follows the values it writes within a frame).
+/// n-th preference the game reports setting (a save follows the values it writes within the same frame).
 /// </summary>
 internal sealed class KillMoment
 {
-    private static readonly TimeSpan AimedTimeout = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan AimedTimeout = TimeSpan.FromSeconds(1.5);
 
     private readonly TimeSpan _delay;
     private readonly int _prefs;
@@ -21,10 +21,16 @@ internal sealed class KillMoment
         _prefs = prefs;
     }
 
-    /// <summary>Half the kills at a time from the start, half aimed at a save.</summary>
-    public static KillMoment Draw(Random random) => random.Next(2) == 0
-        ? new KillMoment(TimeSpan.FromSeconds(0.05 + random.NextDouble() * 0.9), 0)
-        : new KillMoment(TimeSpan.FromMilliseconds(random.NextDouble() * 2), random.Next(1, 80));
+    /// <summary>
+    /// Most kills at a time within a second of the start or aimed at a save; one in ten later, so that levels get
+    /// cleared and the rooms after them visited.
+    /// </summary>
+    public static KillMoment Draw(Random random) => random.Next(20) switch
+    {
+        < 9 => new KillMoment(TimeSpan.FromSeconds(0.05 + random.NextDouble() * 0.95), 0),
+        < 18 => new KillMoment(TimeSpan.FromMilliseconds(random.NextDouble() * 2), random.Next(1, 16)),
+        _ => new KillMoment(TimeSpan.FromSeconds(1 + random.NextDouble() * 3), 0),
+    };
 
     /// <summary>Takes one output line of the game.</summary>
     public void Take(string line)

@@ -37,7 +37,9 @@ internal sealed class KillPlayer(GameChild game, Random random)
 
     private bool Move(JsonElement state)
     {
-        if (state.GetProperty("gameInProgress").GetBoolean())
+        // On the board the cards come first, also while a deal or a tutorial holds the level back; now and then a
+        // button of the board (the eye, the settings) instead.
+        if ((state.GetProperty("gameInProgress").GetBoolean() || state.GetProperty("topScreen").GetString() == "board") && random.Next(8) > 0)
         {
             return PlayCard(state);
         }
@@ -46,9 +48,9 @@ internal sealed class KillPlayer(GameChild game, Random random)
         {
             return Wait(0.5);
         }
-        if (buttons.Contains(Switches[0]) && random.Next(2) == 0)
+        if (buttons.Contains(Switches[0]) && random.Next(4) == 0)
         {
-            for (var n = random.Next(1, 8); n > 0; n--)
+            for (var n = random.Next(1, 6); n > 0; n--)
             {
                 if (Tap(Switches[random.Next(Switches.Length)]) is null)
                 {
