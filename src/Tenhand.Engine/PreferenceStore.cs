@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -167,7 +166,7 @@ public sealed class PreferenceStore
                 Console.Error.WriteLine($"tenhand: could not save preferences to {_path}: {SafeFile.FirstLine(ex.Message)}");
             }
         }
-        LastSave = new PreferenceSave(LastSave.Sequence + 1, Convert.ToHexStringLower(SHA256.HashData(bytes)), written);
+        LastSave = new PreferenceSave(LastSave.Sequence + 1, PreferenceSave.DigestOf(bytes), written);
         Saved?.Invoke();
     }
 

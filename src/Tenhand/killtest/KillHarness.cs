@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tenhand.Engine;
 
 namespace Tenhand.KillTest;
 
@@ -17,6 +18,9 @@ public static class KillHarness
     private const int KillsPerPlayer = 10;
 
     private static readonly DateTime FirstClock = new(2026, 12, 22, 10, 0, 0);
+
+    // Saved progress that the state answer shows under the same name.
+    private static readonly string[] ReadBack = ["currentLevel", "totalGemCount", "noOfKeysCollected"];
 
     /// <summary>Runs <paramref name="kills"/> kills in a scratch folder and prints the faults and a summary; 0 when clean.</summary>
     public static int Run(TextWriter output, int kills, int seed) => Bench.BenchChild.InScratchFolder("kill", work =>
@@ -46,32 +50,7 @@ public static class KillHarness
                 NewPlayer(data, random);
                 started.Clear();
             }
-            var before = ReadOrNull(prefs);
-            if (before is not null)
-            {
-                started.Add(Digest(before));
-            }
-            var ledger = new SaveLedger(before);
-            var moment = KillMoment.Draw(random);
-            var playerRandom = new Random(random.Next());
-            using var child = GameChild.Start(data, FirstClock.AddHours(kill * 5), line =>
-            {
-                ledger.Take(line);
-                moment.Take(line);
-            });
-            var player = new Thread(() =>
-            {
-                CheckRead(child, before, tally, kill);
-                new KillPlayer(child, playerRandom).Run();
-            }) { IsBackground = true, Name = "kill test player" };
-            player.Start();
-            moment.Wait();
-            if (!child.Kill())
-            {
-                tally.Fault(kill, $"the game exited by itself: {FirstLine(child.Errors)}");
-            }
-            player.Join();
-            Judge(tally, kill, ledger, prefs, started, child.Errors);
+            KillOnce(tally, kill, random, prefs, started);
             if (progress is not null && (kill + 1) % 100 == 0 && kill + 1 < kills)
             {
                 progress.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kill test: {kill + 1} kills, {tally.Faults.Count} faults"));
@@ -80,11 +59,46 @@ public static class KillHarness
         return tally;
     }
 
+    // One start of the game on the folder as the last kill left it, played and killed, then judged.
+    private static void KillOnce(KillTally tally, int kill, Random random, string prefs, HashSet<string> started)
+    {
+        var before = ReadOrNull(prefs);
+        if (before is not null)
+        {
+            started.Add(PreferenceSave.DigestOf(before));
+        }
+        var ledger = new SaveLedger(before);
+        var moment = KillMoment.Draw(random);
+        var playerRandom = new Random(random.Next());
+        using var child = GameChild.Start(Path.GetDirectoryName(prefs)!, FirstClock.AddHours(kill * 5), line =>
+        {
+            ledger.Take(line);
+            moment.Take(line);
+        });
+        var player = new Thread(() =>
+        {
+            CheckRead(child, before, tally, kill);
+            new KillPlayer(child, playerRandom).Run();
+        }) { IsBackground = true, Name = "kill test player" };
+        player.Start();
+        moment.Wait();
+        if (!child.Kill())
+        {
+            tally.Fault(kill, $"the game exited by itself: {FirstLine(child.Errors)}");
+        }
+        player.Join();
+        Judge(tally, kill, ledger, prefs, started, child.Errors);
+    }
+
     private static void Judge(KillTally tally, int kill, SaveLedger ledger, string prefs, HashSet<string> started, string errors)
     {
         tally.Saves += ledger.Announced;
         var after = ReadOrNull(prefs);
         tally.Count(kill, ledger.Judge(after), after is null ? "no prefs.json" : $"prefs.json holds {Excerpt(after)}");
+        if (ledger.Malformed > 0)
+        {
+            tally.Fault(kill, $"{ledger.Malformed} event lines lacked a field the judging needs");
+        }
         if (ledger.NotWritten > 0)
         {
             tally.Fault(kill, $"{ledger.NotWritten} saves announced as not written: {FirstLine(errors)}");
@@ -106,7 +120,7 @@ public static class KillHarness
         // A copy kept aside before a save replaces a value must be the file as the game read it, whole.
         foreach (var aside in Directory.GetFiles(folder, "prefs.json.*.original"))
         {
-            if (!started.Contains(Digest(File.ReadAllBytes(aside))))
+            if (!started.Contains(PreferenceSave.DigestOf(File.ReadAllBytes(aside))))
             {
                 tally.Fault(kill, $"{Path.GetFileName(aside)} is not a file the game started from: {Excerpt(File.ReadAllBytes(aside))}");
             }
@@ -114,7 +128,7 @@ public static class KillHarness
         }
     }
 
-    // The restarted game must show the level and gems the file holds before it plays on.
+    // The restarted game must show the progress the file holds before it plays on.
     private static void CheckRead(GameChild child, byte[]? saved, KillTally tally, int kill)
     {
         if (saved is null || SaveLedger.ParseObject(saved) is not { } values
@@ -123,14 +137,10 @@ public static class KillHarness
             return;
         }
         var state = done.GetProperty("state");
-        foreach (var key in new[] { "currentLevel", "totalGemCount" })
+        foreach (var key in ReadBack)
         {
-            if (values[key] is not { } node || node.GetValueKind() != JsonValueKind.Number || !node.AsValue().TryGetValue<int>(out var stored))
-            {
-                return;
-            }
-            var shown = state.GetProperty(key).GetInt32();
-            if (shown != stored)
+            if (values[key] is JsonValue node && node.GetValueKind() == JsonValueKind.Number && node.TryGetValue<int>(out var stored)
+                && state.GetProperty(key).GetInt32() is var shown && shown != stored)
             {
                 tally.Fault(kill, $"the restarted game shows {key} {shown}, the file holds {stored}");
             }
@@ -178,8 +188,6 @@ public static class KillHarness
             return null;
         }
     }
-
-    private static string Digest(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
     private static string Excerpt(byte[] bytes)
     {

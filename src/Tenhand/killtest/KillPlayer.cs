@@ -26,7 +26,7 @@ internal sealed class KillPlayer(GameChild game, Random random)
     public void Run()
     {
         var result = random.Next(3) == 0 ? "Skipped" : "Finished";
-        if (Send($$"""{"cmd":"ad","available":true,"result":"{{result}}"}""") is null)
+        if (game.Send($$"""{"cmd":"ad","available":true,"result":"{{result}}"}""") is null)
         {
             return;
         }
@@ -88,7 +88,7 @@ internal sealed class KillPlayer(GameChild game, Random random)
         var pick = alive.Count == 0 ? open[random.Next(open.Count)]
             : random.Next(5) == 0 ? alive[random.Next(alive.Count)]
             : alive.MinBy(c => Math.Abs(c.After - HandRule.StartingHand));
-        return Send($$"""{"cmd":"tapCard","id":{{pick.Id}}}""") is not null && Wait(0.1 + random.NextDouble() * 0.4);
+        return game.Send($$"""{"cmd":"tapCard","id":{{pick.Id}}}""") is not null && Wait(0.1 + random.NextDouble() * 0.4);
     }
 
     private static List<string> Touchable(JsonElement state)
@@ -104,12 +104,10 @@ internal sealed class KillPlayer(GameChild game, Random random)
         return names;
     }
 
-    private JsonElement? State() => Send("""{"cmd":"state"}""") is { } done ? done.GetProperty("state") : null;
+    private JsonElement? State() => game.Send("""{"cmd":"state"}""") is { } done ? done.GetProperty("state") : null;
 
-    private JsonElement? Tap(string button) => Send($$"""{"cmd":"tapButton","name":"{{button}}"}""");
+    private JsonElement? Tap(string button) => game.Send($$"""{"cmd":"tapButton","name":"{{button}}"}""");
 
     private bool Wait(double seconds) =>
-        Send($$"""{"cmd":"wait","seconds":{{seconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}}}""") is not null;
-
-    private JsonElement? Send(string command) => game.Send(command);
+        game.Send($$"""{"cmd":"wait","seconds":{{seconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}}}""") is not null;
 }

@@ -1,7 +1,7 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tenhand.Engine;
 
 namespace Tenhand.KillTest;
 
@@ -23,7 +23,7 @@ public sealed class SaveLedger
     public SaveLedger(byte[]? startFile)
     {
         _held = startFile is not null && ParseObject(startFile) is { } values ? values : new JsonObject();
-        _lastDigest = startFile is null ? null : Digest(startFile);
+        _lastDigest = startFile is null ? null : PreferenceSave.DigestOf(startFile);
     }
 
     /// <summary>Saves announced as written in this run.</summary>
@@ -31,6 +31,9 @@ public sealed class SaveLedger
 
     /// <summary>Saves announced as not written (the game could not replace the file).</summary>
     public int NotWritten { get; private set; }
+
+    /// <summary>Whole event lines that lacked a field the judging needs (a save's digest, a preference's key or value).</summary>
+    public int Malformed { get; private set; }
 
     /// <summary>Takes one protocol output line; anything but a preference or save event is ignored.</summary>
     public void Take(string line)
@@ -50,7 +53,19 @@ public sealed class SaveLedger
         {
             return;
         }
-        switch (kind.GetString())
+        try
+        {
+            Follow(kind.GetString(), root);
+        }
+        catch (Exception ex) when (ex is KeyNotFoundException or InvalidOperationException)
+        {
+            Malformed++;
+        }
+    }
+
+    private void Follow(string? kind, JsonElement root)
+    {
+        switch (kind)
         {
             case "pref":
                 _held[root.GetProperty("key").GetString()!] = JsonNode.Parse(root.GetProperty("value").GetRawText());
@@ -63,7 +78,7 @@ public sealed class SaveLedger
                 {
                     _older.Add(_lastDigest);
                 }
-                _lastDigest = root.GetProperty("digest").GetString();
+                _lastDigest = root.GetProperty("digest").GetString() ?? throw new InvalidOperationException("a save without its digest");
                 Announced++;
                 break;
             case "save":
@@ -83,7 +98,7 @@ public sealed class SaveLedger
         {
             return SaveOutcome.Corrupt;
         }
-        var digest = Digest(file);
+        var digest = PreferenceSave.DigestOf(file);
         if (digest == _lastDigest)
         {
             return SaveOutcome.AtLastSave;
@@ -109,5 +124,4 @@ public sealed class SaveLedger
         }
     }
 
-    private static string Digest(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 }

@@ -48,6 +48,19 @@ public sealed class SaveLedgerTests
         Assert.True(expected == ledger.Judge(after), $"{why}: {ledger.Judge(after)}");
     }
 
+    [Theory]
+    [InlineData("""{"event":"save"}""")]
+    [InlineData("""{"event":"save","seq":1,"written":true}""")]
+    [InlineData("""{"event":"save","seq":1,"digest":"00","written":"yes"}""")]
+    [InlineData("""{"event":"pref","value":4}""")]
+    public void An_event_without_the_fields_the_judging_needs_is_counted_and_moves_nothing(string line)
+    {
+        var ledger = new SaveLedger(Start);
+        ledger.Take(line);
+        Assert.Equal((1, 0), (ledger.Malformed, ledger.Announced));
+        Assert.Equal(SaveOutcome.AtLastSave, ledger.Judge(Start));
+    }
+
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
     private static string Pref(string key, int value) => $$"""{"event":"pref","key":"{{key}}","value":{{value}}}""";
