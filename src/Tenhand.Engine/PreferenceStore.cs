@@ -44,8 +44,11 @@ public sealed class PreferenceStore
     /// <summary>Raised after a key is deleted.</summary>
     public event Action<string>? KeyDeleted;
 
-    /// <summary>Raised after every save.</summary>
+    /// <summary>Raised after every save, failed ones included; <see cref="LastSave"/> tells which.</summary>
     public event Action? Saved;
+
+    /// <summary>What the latest save did.</summary>
+    public PreferenceSave LastSave { get; private set; }
 
     /// <summary>A store that never touches the disk.</summary>
     public static PreferenceStore InMemory() => new(null, TextWriter.Null);
@@ -155,15 +158,15 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
+        // Serialised before the file is touched, so the digest names exactly the bytes the file gets.
+        var bytes = Serialise();
+        var written = false;
         if (_path is not null && !_readOnly)
         {
             try
             {
-                SafeFile.WriteAtomically(_path, stream =>
-                {
-                    using var writer = new Utf8JsonWriter(stream, WriterOptions);
-                    Write(writer);
-                });
+                SafeFile.WriteAtomically(_path, stream => stream.Write(bytes));
+                written = true;
                 _saveFailureReported = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -176,7 +179,18 @@ public sealed class PreferenceStore
                 }
             }
         }
+        LastSave = new PreferenceSave(LastSave.Sequence + 1, PreferenceSave.DigestOf(bytes), written);
         Saved?.Invoke();
+    }
+
+    private byte[] Serialise()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            Write(writer);
+        }
+        return buffer.ToArray();
     }
 
     private void Write(Utf8JsonWriter writer)
@@ -233,15 +247,17 @@ public sealed class PreferenceStore
         _log.WriteLine($"tenhand: saved preference \"{key}\" in {_path} holds {Describe(value)}, not {wanted}; using the default ({KeepOriginal()})");
     }
 
-    // The first unusable value copies the file as it was read, so the value survives the saves that follow.
+    // The first unusable value copies the file as it was read, so the value survives the saves that follow. The copy
+    // is written like a save, through a temporary: a crash mid-copy leaves no part of it under the name the log gives.
     private string KeepOriginal()
     {
         if (_originalAside is null && _original is not null)
         {
             var aside = SafeFile.AsideName(_path!, "original");
+            var original = _original;
             try
             {
-                File.WriteAllBytes(aside, _original);
+                SafeFile.WriteAtomically(aside, stream => stream.Write(original));
                 _originalAside = aside;
                 _original = null;
             }

@@ -95,6 +95,12 @@ public sealed record CommandLine
     /// </summary>
     public string? BareWindow { get; init; }
 
+    /// <summary>Hidden --kill-test N [SEED]: kill the game N times mid-play and check its saves; null when not asked for.</summary>
+    public int? KillTest { get; init; }
+
+    /// <summary>The seed of --kill-test.</summary>
+    public int KillSeed { get; init; } = 1;
+
     /// <summary>Hidden --report-peak-memory: print the process's peak resident memory once the run ends.</summary>
     public bool ReportPeakMemory { get; init; }
 
@@ -166,6 +172,23 @@ public sealed record CommandLine
                             }
                         }
                         result = result with { BenchStartup = runs };
+                        break;
+                    case "--kill-test":
+                        var kills = Value();
+                        if (!int.TryParse(kills, NumberStyles.None, CultureInfo.InvariantCulture, out var killCount) || killCount is < 1 or > 1_000_000)
+                        {
+                            throw new FormatException($"--kill-test takes a number of kills from 1 to 1000000, not '{kills}'");
+                        }
+                        result = result with { KillTest = killCount };
+                        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        {
+                            var seedText = args[++i];
+                            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                            {
+                                throw new FormatException($"--kill-test takes a whole number as its seed, not '{seedText}'");
+                            }
+                            result = result with { KillSeed = seed };
+                        }
                         break;
                     case "--bare-window":
                         result = result with { BareWindow = Value() };
@@ -247,7 +270,7 @@ public sealed record CommandLine
             return null;
         }
         if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
-            && result.BenchStartup is null && result.BareWindow is null
+            && result.BenchStartup is null && result.BareWindow is null && result.KillTest is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {
             error = problem;

@@ -43,6 +43,10 @@ internal static class Program
         {
             return Bench.StartupBenchmark.Run(Console.Out, runs);
         }
+        if (line.KillTest is { } kills)
+        {
+            return KillTest.KillHarness.Run(Console.Out, kills, line.KillSeed);
+        }
         if (line.BenchEngine)
         {
             return Bench.EngineBenchmark.Run(Console.Out);

@@ -25,6 +25,10 @@ public class CommandLineTests
     [InlineData(new[] { "--lang", "de-de" }, "'de-de'")]
     [InlineData(new[] { "--lang", "de" }, "'de'")]
     [InlineData(new[] { "--lang" }, "needs a value")]
+    [InlineData(new[] { "--kill-test" }, "needs a value")]
+    [InlineData(new[] { "--kill-test", "0" }, "--kill-test")]
+    [InlineData(new[] { "--kill-test", "many" }, "'many'")]
+    [InlineData(new[] { "--kill-test", "10", "seven" }, "'seven'")]
     public void Bad_arguments_give_a_one_line_reason(string[] args, string mentions)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -70,6 +74,17 @@ public class CommandLineTests
         var line = CommandLine.Parse(args, out var error);
         Assert.Null(error);
         Assert.Equal(runs, line!.BenchStartup);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--kill-test", "100" }, 100, 1)]
+    [InlineData(new[] { "--kill-test", "1000", "-7" }, 1000, -7)]
+    [InlineData(new[] { "--kill-test", "5", "--headless" }, 5, 1)]
+    public void The_kill_test_takes_a_number_of_kills_and_an_optional_seed(string[] args, int kills, int seed)
+    {
+        var line = CommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal((kills, seed), (line!.KillTest, line.KillSeed));
     }
 
     [Fact]

@@ -58,7 +58,14 @@ public sealed class LineProtocol
             w.WriteString("event", "prefDelete");
             w.WriteString("key", key);
         });
-        prefs.Saved += () => Emit(w => w.WriteString("event", "save"));
+        prefs.Saved += () => Emit(w =>
+        {
+            w.WriteString("event", "save");
+            var save = prefs.LastSave;
+            w.WriteNumber("seq", save.Sequence);
+            w.WriteString("digest", save.Digest);
+            w.WriteBoolean("written", save.Written);
+        });
         game.Analytics.Recorded += record => Emit(w =>
         {
             if (record.Call == "Attribution")

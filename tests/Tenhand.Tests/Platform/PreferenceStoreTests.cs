@@ -192,6 +192,39 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_as_read_appears_aside_whole_so_a_crash_mid_copy_leaves_no_part_of_it_under_the_kept_name()
+    {
+        var path = _dir.File("prefs.json");
+        var original = """{"currentLevel": 2.5, "totalGemCount": 40}""";
+        File.WriteAllText(path, original);
+        var store = PreferenceStore.Open(path, TextWriter.Null);
+        var createdUnderKeptName = new List<string>();
+        using (var watcher = new FileSystemWatcher(_dir.Path))
+        {
+            watcher.Created += (_, e) =>
+            {
+                if (e.Name!.EndsWith(".original", StringComparison.Ordinal))
+                {
+                    lock (createdUnderKeptName)
+                    {
+                        createdUnderKeptName.Add(e.Name);
+                    }
+                }
+            };
+            watcher.EnableRaisingEvents = true;
+            store.SetInt("currentLevel", 3);
+            Thread.Sleep(200);
+        }
+        var kept = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.*.original"));
+        Assert.Equal(original, File.ReadAllText(kept));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
+        lock (createdUnderKeptName)
+        {
+            Assert.Empty(createdUnderKeptName);
+        }
+    }
+
+    [Fact]
     public void Save_replaces_the_file_through_a_temporary_and_leaves_no_temporary_behind()
     {
         var path = _dir.File("prefs.json");
@@ -284,10 +317,36 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         // A directory where the temporary file should go makes the write fail.
         Directory.CreateDirectory(path + ".tmp");
+        var kept = store.LastSave;
         store.SetInt("x", 2);
         store.Save();
         Assert.Equal(1, PreferenceStore.Open(path).GetInt("x"));
+        // The save still counts, but says that its bytes did not reach the file.
+        Assert.Equal((kept.Sequence + 1, false), (store.LastSave.Sequence, store.LastSave.Written));
+        Assert.Equal(kept.Digest, FileDigest(path));
     }
+
+    [Fact]
+    public void Each_save_is_numbered_and_names_the_bytes_it_left()
+    {
+        var path = _dir.File("prefs.json");
+        var store = PreferenceStore.Open(path);
+        store.SetInt("currentLevel", 4);
+        store.Save();
+        var first = store.LastSave;
+        Assert.Equal(new PreferenceSave(1, FileDigest(path), true), first);
+        store.SetInt("currentLevel", 5);
+        store.Save();
+        Assert.Equal(new PreferenceSave(2, FileDigest(path), true), store.LastSave);
+        Assert.NotEqual(first.Digest, store.LastSave.Digest);
+
+        var memory = PreferenceStore.InMemory();
+        memory.Save();
+        Assert.Equal((1, false), (memory.LastSave.Sequence, memory.LastSave.Written));
+    }
+
+    private static string FileDigest(string path) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
 
     // Strings as UTF-8, integers as raw bytes.
     private static byte[] Bytes(params object[] parts) =>
