@@ -62,7 +62,9 @@ public static class KillHarness
     // One start of the game on the folder as the last kill left it, played and killed, then judged.
     private static void KillOnce(KillTally tally, int kill, Random random, string prefs, HashSet<string> started)
     {
-        var before = ReadOrNull(prefs);
+        // A kill between a save's write and its rename leaves only the temporary copy, which the game takes back
+        // at start as its saved state.
+        var before = WhatAStartReads(prefs);
         if (before is not null)
         {
             started.Add(PreferenceSave.DigestOf(before));
@@ -93,7 +95,7 @@ public static class KillHarness
     private static void Judge(KillTally tally, int kill, SaveLedger ledger, string prefs, HashSet<string> started, string errors)
     {
         tally.Saves += ledger.Announced;
-        var after = ReadOrNull(prefs);
+        var after = WhatAStartReads(prefs);
         tally.Count(kill, ledger.Judge(after), after is null ? "no prefs.json" : $"prefs.json holds {Excerpt(after)}");
         if (ledger.Malformed > 0)
         {
@@ -176,6 +178,9 @@ public static class KillHarness
         z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
         return (int)(z ^ (z >> 31));
     }
+
+    private static byte[]? WhatAStartReads(string prefs) =>
+        ReadOrNull(prefs) ?? (ReadOrNull(prefs + ".tmp") is { } temp && SaveLedger.ParseObject(temp) is not null ? temp : null);
 
     private static byte[]? ReadOrNull(string path)
     {
