@@ -41,10 +41,10 @@ public static class GreedyPlayer
         line?.Clear();
         while (true)
         {
-            if (Choose(model, state) is not { } move)
+            // Every tap loses: the player takes one anyway (the leftmost), and that is how the level ends.
+            if ((Choose(model, state) ?? Leftmost(model, state)) is not { } move)
             {
-                // Every tap loses: the player takes one anyway (the leftmost), and that is how the level ends.
-                return StuckOutcome(model, state);
+                return LevelOutcomeKind.FailedUnder;
             }
             line?.Add(move);
             var outcome = LevelRules.Apply(model, ref state, move);
@@ -55,13 +55,19 @@ public static class GreedyPlayer
         }
     }
 
-    private static LevelOutcomeKind StuckOutcome(LevelModel model, LevelState state)
+    private static LevelMove? Leftmost(LevelModel model, in LevelState state)
     {
-        var playable = LevelRules.Playable(model, state.Removed);
-        if (playable == 0)
+        LevelMove? best = null;
+        var bestX = float.MaxValue;
+        for (var p = LevelRules.Playable(model, state.Removed); p != 0; p &= p - 1)
         {
-            return LevelOutcomeKind.FailedUnder;
+            var i = System.Numerics.BitOperations.TrailingZeroCount(p);
+            if (model.Formation.Slots[i].X < bestX)
+            {
+                best = LevelMove.Tap(i);
+                bestX = model.Formation.Slots[i].X;
+            }
         }
-        return LevelRules.Apply(model, ref state, LevelMove.Tap(System.Numerics.BitOperations.TrailingZeroCount(playable)));
+        return best;
     }
 }

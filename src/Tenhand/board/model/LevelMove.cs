@@ -60,9 +60,8 @@ public readonly record struct LevelMove(LevelMoveKind Kind, int Card, int Code =
         {
             return false;
         }
-        LevelMoveKind? kind = head switch
+        LevelMoveKind? kind = colon < 0 ? LevelMoveKind.Tap : head switch
         {
-            "" => LevelMoveKind.Tap,
             "hold" => LevelMoveKind.Hold,
             "fromHold" => LevelMoveKind.FromHold,
             "trash" => LevelMoveKind.Trash,
