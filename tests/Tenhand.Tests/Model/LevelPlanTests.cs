@@ -84,6 +84,21 @@ public sealed class LevelPlanTests
         Assert.True(formations > 0 && chains > 0 && bombs > 0, $"{formations} formations, {chains} chains, {bombs} bombs moved");
     }
 
+    [Theory]
+    // equipped item number, whether the default background is drawn
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(LevelPlan.StoreBackgrounds - 1, false)]
+    // A number the store does not hold reads as the default item, as the saved state is read at start.
+    [InlineData(LevelPlan.StoreBackgrounds, true)]
+    [InlineData(-1, true)]
+    public void Only_the_default_item_draws_a_background(int equipped, bool drawn)
+    {
+        var model = Build(12, background: equipped);
+        Assert.Equal(drawn, model.BackgroundDrawn >= 0);
+        Assert.Equal(Choices(Build(12, background: drawn ? 0 : 5)), Choices(model));
+    }
+
     [Fact]
     public void A_remote_formation_number_leaves_the_formation_alone_whatever_the_background()
     {
