@@ -37,6 +37,19 @@ public sealed class GreedyPlayerTests
         Assert.Equal(chosen == 0 ? null : LevelMove.Tap(model.IndexOf(chosen)), move);
     }
 
+    [Theory]
+    // hand, cards every one of which loses, the card taken anyway
+    [InlineData(18, "1:3:0 2:5:-1", 2)]
+    [InlineData(18, "1:3:-1 2:5:0", 1)]
+    [InlineData(2, "1:-4:1 2:-2:0 3:-3:2", 2)]
+    public void When_every_tap_loses_the_leftmost_card_is_taken(int hand, string cards, int taken)
+    {
+        var model = Row(cards);
+        var state = model.Start with { Hand = hand };
+        Assert.Null(GreedyPlayer.Choose(model, state));
+        Assert.Equal(LevelMove.Tap(model.IndexOf(taken)), GreedyPlayer.Next(model, state));
+    }
+
     [Fact]
     public void A_chained_upper_card_counts_with_the_partner_it_pulls()
     {

@@ -103,8 +103,8 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// Plays the level to its end by tapping: each time, the playable card whose value keeps the hand inside the
-    /// bounds and closest to 10. Returns the final state once a popup is asked for.
+    /// Plays the level to its end by tapping as the plain player does (<see cref="GreedyPlayer"/>). Returns the
+    /// final state once a popup is asked for.
     /// </summary>
     public JsonElement PlayOut(int maxTaps = 80)
     {
@@ -121,24 +121,7 @@ public sealed class GameDriver : IDisposable
                 Wait(0.25);
                 continue;
             }
-            var hand = state.GetProperty("hand").GetInt32();
-            var best = -1;
-            var bestScore = int.MaxValue;
-            foreach (var card in state.GetProperty("cards").EnumerateArray())
-            {
-                if (!card.GetProperty("touchable").GetBoolean() || card.GetProperty("children").GetArrayLength() > 0)
-                {
-                    continue;
-                }
-                var next = HandRule.Apply(hand, card.GetProperty("value").GetInt32());
-                var score = next is <= 0 or >= 21 ? 1000 : Math.Abs(next - 10);
-                if (score < bestScore)
-                {
-                    bestScore = score;
-                    best = card.GetProperty("id").GetInt32();
-                }
-            }
-            if (best < 0)
+            if (NextTap(state) is not { } best)
             {
                 Wait(0.25);
                 continue;
@@ -147,6 +130,43 @@ public sealed class GameDriver : IDisposable
             Wait(0.9);
         }
         throw new InvalidOperationException("the level did not end");
+    }
+
+    // The plain player's tap on what the board shows: the cards open to a tap, and a chained partner under its
+    // upper card so that the pair counts as one move. Null while nothing can be tapped.
+    private static int? NextTap(JsonElement state)
+    {
+        var cards = state.GetProperty("cards").EnumerateArray().ToList();
+        var open = cards.Where(c => c.GetProperty("touchable").GetBoolean() && c.GetProperty("children").GetArrayLength() == 0).ToList();
+        var slots = open.Select(c => Slot(c, [])).ToList();
+        var child = open.FindIndex(c => c.GetProperty("isChained").GetBoolean());
+        var parent = -1;
+        foreach (var c in cards)
+        {
+            if (child >= 0 && c.GetProperty("hasChain").GetBoolean() && !c.GetProperty("isChained").GetBoolean()
+                && c.GetProperty("children").EnumerateArray().Select(id => id.GetInt32()).SequenceEqual([slots[child].CardId]))
+            {
+                parent = slots.Count;
+                slots.Add(Slot(c, [slots[child].CardId]));
+            }
+        }
+        var shown = new FormationData { Name = "shown", Kind = FormationKind.Regular, Order = 1, Slots = slots };
+        var model = new LevelModel(shown, slots.Select(s => s.CardValue).ToList())
+        {
+            ChainParent = parent,
+            ChainChild = parent < 0 ? -1 : child,
+        };
+        var hand = state.GetProperty("hand").GetInt32();
+        return GreedyPlayer.Next(model, model.Start with { Hand = hand }) is { } move ? model.Ids[move.Card] : null;
+
+        static FormationSlot Slot(JsonElement card, int[] on) => new()
+        {
+            CardId = card.GetProperty("id").GetInt32(),
+            CardValue = card.GetProperty("value").GetInt32(),
+            Children = on,
+            X = card.GetProperty("x").GetSingle(),
+            Y = card.GetProperty("y").GetSingle(),
+        };
     }
 
     public void Dispose() => _dir.Dispose();

@@ -34,6 +34,12 @@ public static class GreedyPlayer
         return best;
     }
 
+    /// <summary>
+    /// The tap the player makes in <paramref name="state"/>, even when every tap loses: then the leftmost card, and
+    /// that is how the level ends. Null only when nothing can be tapped.
+    /// </summary>
+    public static LevelMove? Next(LevelModel model, in LevelState state) => Choose(model, state) ?? Leftmost(model, state);
+
     /// <summary>Plays the level from its start to the end; the outcome is cleared or the way it failed.</summary>
     public static LevelOutcomeKind Play(LevelModel model, List<LevelMove>? line = null)
     {
@@ -41,8 +47,7 @@ public static class GreedyPlayer
         line?.Clear();
         while (true)
         {
-            // Every tap loses: the player takes one anyway (the leftmost), and that is how the level ends.
-            if ((Choose(model, state) ?? Leftmost(model, state)) is not { } move)
+            if (Next(model, state) is not { } move)
             {
                 return LevelOutcomeKind.FailedUnder;
             }
