@@ -1,4 +1,5 @@
 using Tenhand.Board;
+using Tenhand.Tests.Rules;
 using static Tenhand.Tests.Model.ModelFixture;
 
 namespace Tenhand.Tests.Model;
@@ -54,7 +55,7 @@ public sealed class GreedyPlayerTests
     public void A_chained_upper_card_counts_with_the_partner_it_pulls()
     {
         // The upper card 2 alone would leave 11; with its partner the hand is 19, farther than card 3's 7.
-        var model = Level(Tenhand.Tests.Rules.Fixtures.Formation("pair", (1, 8, [2]), (2, 1, []), (3, -3, [])), chainParent: 1);
+        var model = Level(Fixtures.Formation("pair", (1, 8, [2]), (2, 1, []), (3, -3, [])), chainParent: 1);
         Assert.Equal(LevelMove.Tap(2), GreedyPlayer.Choose(model, model.Start));
     }
 

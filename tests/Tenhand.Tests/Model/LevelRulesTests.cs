@@ -1,4 +1,5 @@
 using Tenhand.Board;
+using Tenhand.Tests.Rules;
 using static Tenhand.Tests.Model.ModelFixture;
 
 namespace Tenhand.Tests.Model;
@@ -14,11 +15,11 @@ public sealed class LevelRulesTests
     private static readonly Dictionary<string, LevelModel> Pairs = new()
     {
         // The lower card 1 follows the upper card 2 into the hand.
-        ["pair"] = Level(Tenhand.Tests.Rules.Fixtures.Formation("pair", (1, -2, [2]), (2, 5, []), (3, 1, [])), chainParent: 1),
+        ["pair"] = Level(Fixtures.Formation("pair", (1, -2, [2]), (2, 5, []), (3, 1, [])), chainParent: 1),
         // The upper card alone takes the hand past the bound that its partner would have brought it back from.
-        ["childFails"] = Level(Tenhand.Tests.Rules.Fixtures.Formation("childFails", (1, -5, [2]), (2, 9, []), (3, 3, [])), chainParent: 1),
-        ["parentFails"] = Level(Tenhand.Tests.Rules.Fixtures.Formation("parentFails", (1, -9, [2]), (2, -1, []), (3, 1, [])), chainParent: 1),
-        ["lastPair"] = Level(Tenhand.Tests.Rules.Fixtures.Formation("lastPair", (1, 1, [2]), (2, 1, [])), chainParent: 1),
+        ["childFails"] = Level(Fixtures.Formation("childFails", (1, -5, [2]), (2, 9, []), (3, 3, [])), chainParent: 1),
+        ["parentFails"] = Level(Fixtures.Formation("parentFails", (1, -9, [2]), (2, -1, []), (3, 1, [])), chainParent: 1),
+        ["lastPair"] = Level(Fixtures.Formation("lastPair", (1, 1, [2]), (2, 1, [])), chainParent: 1),
     };
 
     [Theory]
@@ -59,7 +60,7 @@ public sealed class LevelRulesTests
     public void A_card_sets_the_hand_within_the_bounds_and_a_booster_of_the_same_code_does_the_same(
         int hand, int code, int lower, int upper, int next, LevelOutcomeKind outcome)
     {
-        var formation = Tenhand.Tests.Rules.Fixtures.Formation("code", (1, code, []), (2, 1, []));
+        var formation = Fixtures.Formation("code", (1, code, []), (2, 1, []));
         var model = new LevelModel(formation, [code, 1]) { Lower = lower, Upper = upper };
         var state = new LevelState(0, hand, -1, LevelState.BombHidden);
         Assert.Equal(outcome, LevelRules.Apply(model, ref state, LevelMove.Tap(0)));
@@ -154,15 +155,15 @@ public sealed class LevelRulesTests
     }
 
     // Card 1 carries a bomb of three moves and lies under card 2; 3 to 8 are free. Values are 0 so only the clock decides.
-    private static readonly LevelModel Covered = Level(Tenhand.Tests.Rules.Fixtures.Formation("covered",
+    private static readonly LevelModel Covered = Level(Fixtures.Formation("covered",
         (1, 0, [2]), (2, 0, []), (3, 0, []), (4, 0, []), (5, 0, []), (6, 0, []), (7, 0, []), (8, 0, [])), timed: 1, duration: 3);
 
     // The bomb's card 3 lies open from the deal.
-    private static readonly LevelModel Open = Level(Tenhand.Tests.Rules.Fixtures.Formation("open",
+    private static readonly LevelModel Open = Level(Fixtures.Formation("open",
         (1, 0, []), (2, 0, []), (3, 0, []), (4, 0, []), (5, 0, [])), timed: 3, duration: 3);
 
     // The upper card 2 of a pair carries a bomb of two moves.
-    private static readonly LevelModel OnPair = Level(Tenhand.Tests.Rules.Fixtures.Formation("onPair",
+    private static readonly LevelModel OnPair = Level(Fixtures.Formation("onPair",
         (1, 0, [2]), (2, 0, []), (3, 0, []), (4, 0, []), (5, 0, [])), chainParent: 1, timed: 2, duration: 2);
 
     [Theory]
