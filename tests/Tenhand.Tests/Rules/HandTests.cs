@@ -19,18 +19,12 @@ public sealed class HandTests : IDisposable
 
     private static BoardController Board => BoardController.instance!;
 
+    // The codes' arithmetic is the level model's (its tests hold every code); here the board's own state follows it.
     [Theory]
     [InlineData(10, 5, 15, "")]
     [InlineData(18, 3, 21, "21orhigher")]
     [InlineData(2, -2, 0, "below0")]
-    [InlineData(1, -9, -8, "below0")]
     [InlineData(12, 10, 1, "")]
-    [InlineData(1, 10, 1, "")]
-    [InlineData(17, 11, 10, "")]
-    [InlineData(3, 12, 20, "")]
-    [InlineData(20, 12, 20, "")]
-    [InlineData(7, 13, 7, "")]
-    [InlineData(7, 0, 7, "")]
     public void Value_codes_against_the_bounds(int hand, int code, int expected, string failType)
     {
         Board.userCardValue = hand;

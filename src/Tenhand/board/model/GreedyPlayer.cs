@@ -35,18 +35,10 @@ public static class GreedyPlayer
     }
 
     /// <summary>
-    /// The tap the player makes in <paramref name="state"/>: <see cref="Choose"/>, or when every tap loses the
-    /// first playable card, which is how the level ends; null when no card is playable.
+    /// The tap the player makes in <paramref name="state"/>, even when every tap loses: then the leftmost card, and
+    /// that is how the level ends. Null only when nothing can be tapped.
     /// </summary>
-    public static LevelMove? Next(LevelModel model, in LevelState state)
-    {
-        if (Choose(model, state) is { } move)
-        {
-            return move;
-        }
-        var playable = LevelRules.Playable(model, state.Removed);
-        return playable == 0 ? null : LevelMove.Tap(System.Numerics.BitOperations.TrailingZeroCount(playable));
-    }
+    public static LevelMove? Next(LevelModel model, in LevelState state) => Choose(model, state) ?? Leftmost(model, state);
 
     /// <summary>Plays the level from its start to the end; the outcome is cleared or the way it failed.</summary>
     public static LevelOutcomeKind Play(LevelModel model, List<LevelMove>? line = null)
@@ -55,10 +47,9 @@ public static class GreedyPlayer
         line?.Clear();
         while (true)
         {
-            if (Choose(model, state) is not { } move)
+            if (Next(model, state) is not { } move)
             {
-                // Every tap loses: the player takes one anyway (the leftmost), and that is how the level ends.
-                return StuckOutcome(model, state);
+                return LevelOutcomeKind.FailedUnder;
             }
             line?.Add(move);
             var outcome = LevelRules.Apply(model, ref state, move);
@@ -69,6 +60,19 @@ public static class GreedyPlayer
         }
     }
 
-    private static LevelOutcomeKind StuckOutcome(LevelModel model, LevelState state) =>
-        Next(model, state) is { } move ? LevelRules.Apply(model, ref state, move) : LevelOutcomeKind.FailedUnder;
+    private static LevelMove? Leftmost(LevelModel model, in LevelState state)
+    {
+        LevelMove? best = null;
+        var bestX = float.MaxValue;
+        for (var p = LevelRules.Playable(model, state.Removed); p != 0; p &= p - 1)
+        {
+            var i = System.Numerics.BitOperations.TrailingZeroCount(p);
+            if (model.Formation.Slots[i].X < bestX)
+            {
+                best = LevelMove.Tap(i);
+                bestX = model.Formation.Slots[i].X;
+            }
+        }
+        return best;
+    }
 }

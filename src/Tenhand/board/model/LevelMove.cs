@@ -2,7 +2,7 @@ namespace Tenhand.Board;
 
 /// <summary>A move a player can make, by card index.</summary>
 /// <param name="Kind">What the move does.</param>
-/// <param name="Card">The card's index for taps, parking and the trash; -1 for a booster and for the held card.</param>
+/// <param name="Card">The card's index (the parked card's for a play from the holder); -1 for a booster.</param>
 /// <param name="Code">The hand code a booster plays (10, 11 or 12); 0 otherwise.</param>
 public readonly record struct LevelMove(LevelMoveKind Kind, int Card, int Code = 0)
 {
@@ -55,14 +55,15 @@ public readonly record struct LevelMove(LevelMoveKind Kind, int Card, int Code =
             move = Booster(code);
             return code != 0;
         }
+        // Only the id as a step writes it: a line that reads back differently is no line of this level.
         if (!int.TryParse(tail, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id)
+            || id.ToString(System.Globalization.CultureInfo.InvariantCulture) != tail
             || model.IndexOf(id) is var card && card < 0)
         {
             return false;
         }
-        LevelMoveKind? kind = head switch
+        LevelMoveKind? kind = colon < 0 ? LevelMoveKind.Tap : head switch
         {
-            "" => LevelMoveKind.Tap,
             "hold" => LevelMoveKind.Hold,
             "fromHold" => LevelMoveKind.FromHold,
             "trash" => LevelMoveKind.Trash,

@@ -12,8 +12,8 @@ public static class LevelPlan
     /// <summary>The default backgrounds, one of which the default item draws at every level.</summary>
     public const int DefaultBackgrounds = 3;
 
-    /// <summary>The store's backgrounds; an equipped number at or beyond it shows none and draws nothing.</summary>
-    public const int StoreBackgrounds = 24;
+    /// <summary>The store's backgrounds; an equipped number outside them reads as the default item, as the saved state does.</summary>
+    public const int StoreBackgrounds = Meta.StoreItems.noOfBackgrounds;
 
     /// <summary>Builds the level <paramref name="inputs"/> describe, using <paramref name="random"/> as the game's shared generator.</summary>
     public static LevelModel Build(LevelInputs inputs, GameRandom random)
@@ -23,7 +23,8 @@ public static class LevelPlan
         var level = inputs.Level;
         var tutorials = library.Tutorials.Count;
         random.Reseed(FormationChoice.Seed(level, tutorials));
-        var background = inputs.EquippedBackground == 0 ? random.Draw(0, DefaultBackgrounds) : -1;
+        var equipped = inputs.EquippedBackground is > 0 and < StoreBackgrounds;
+        var background = equipped ? -1 : random.Draw(0, DefaultBackgrounds);
 
         var pick = inputs.Challenge
             ? FormationChoice.Challenge
