@@ -1,0 +1,106 @@
+using Tenhand.Board;
+using Tenhand.Tests.Menus;
+using Tenhand.Tests.Rules;
+using static Tenhand.Tests.Tour.CatalogueRows;
+
+namespace Tenhand.Tests.Tour;
+
+/// <summary>
+/// The tour through the controls of a level: a fail revived by a video, every booster bought from stock or by a
+/// video, the trash by its control and paid on the spot, the see-the-future view refilled and used, and a fail
+/// that ends in a replay.
+/// </summary>
+internal static class PlayLeg
+{
+    private static readonly (string Booster, int Code)[] Boosters =
+        [("balancer", HandRule.BalancerCard), ("min", HandRule.MinimumCard), ("max", HandRule.MaximumCard)];
+
+    public static List<TourEvent> Run()
+    {
+        // One balancer and one trash in stock; the rest come from videos.
+        using var tour = TourRecorder.Start("play", MenuDriver.Prefs(12, extra: """, "midCardBonusCount": 1, "trashBonusCount": 1, "seeFutureBonusCount": 0"""), remote: Fixtures.NoSpecials);
+        var d = tour.Driver;
+        var pilot = new LevelPilot(tour);
+        pilot.Start("Play");
+
+        Fail(tour, pilot, LevelOutcomeKind.FailedOver, "21orhigher");
+        tour.Video(true);
+        tour.PressWhenReady("revive", "WatchAdToRevive", 3);
+        pilot.Resync();
+        Assert.Equal(HandRule.StartingHand, pilot.State.Hand);
+
+        foreach (var (booster, code) in Boosters)
+        {
+            tour.Begin("booster " + booster);
+            tour.Video(true);
+            pilot.Move(Until(pilot, LevelMove.Booster(code)));
+            pilot.CheckHand();
+        }
+        tour.Begin(TrashControl);
+        var trashed = Until(pilot, AnyTrash(pilot));
+        tour.Fact("booster", "trash");
+        Assert.True(d.TapButton("trashBonus"));
+        d.Wait(1);
+        pilot.Move(trashed);
+        tour.Begin(TrashOnTheSpot);
+        tour.Video(true);
+        pilot.Move(Until(pilot, AnyTrash(pilot)), 1);
+
+        tour.Begin("seeFutureRefill").Fact("booster", "future");
+        tour.Video(true);
+        tour.Press(FirstStartLeg.SeeFutureButton, 2);
+        tour.Begin("seeFuture").Fact("booster", "future");
+        tour.Press(FirstStartLeg.SeeFutureButton, 4.5);
+
+        tour.Begin("level12");
+        pilot.Win();
+        tour.ToSuccess();
+
+        pilot.Start("PlayNextLevel");
+        Fail(tour, pilot, LevelOutcomeKind.FailedUnder, "below0");
+        tour.Video(false);
+        tour.WaitFor("PlayCurrentLevel", 10);
+        tour.Press("replay", "PlayCurrentLevel", 1);
+        return tour.Events();
+    }
+
+    // Plays into a fail of the given kind and waits for the fail popup.
+    public static void Fail(TourRecorder tour, LevelPilot pilot, LevelOutcomeKind kind, string failType)
+    {
+        var line = pilot.FailLine(kind) ?? throw new Xunit.Sdk.XunitException($"no line of taps fails level {pilot.Model!.Level} by {kind}");
+        tour.Begin("fail").Fact("failType", failType);
+        Assert.Equal(kind, pilot.Play(line));
+        tour.Until("failPopup");
+        Assert.Equal(failType, tour.State().GetProperty("failType").GetString());
+    }
+
+    // Taps on (the nearest-10 greedy tap) until the move keeps the level winnable, then gives the move.
+    private static LevelMove Until(LevelPilot pilot, LevelMove move) => Until(pilot, () => move);
+
+    private static LevelMove Until(LevelPilot pilot, Func<LevelMove?> move)
+    {
+        for (var i = 0; i < pilot.Model!.Count; i++)
+        {
+            if (move() is { } m && pilot.KeepsItWinnable(m))
+            {
+                return m;
+            }
+            var tap = GreedyPlayer.Choose(pilot.Model, pilot.State) ?? throw new Xunit.Sdk.XunitException("the greedy tap found nothing to play");
+            pilot.Move(tap);
+        }
+        throw new Xunit.Sdk.XunitException($"no moment of level {pilot.Model.Level} let the move be made and the level still be won");
+    }
+
+    private static Func<LevelMove?> AnyTrash(LevelPilot pilot) => () =>
+    {
+        for (var p = LevelRules.Playable(pilot.Model!, pilot.State.Removed); p != 0; p &= p - 1)
+        {
+            var m = LevelMove.Trash(System.Numerics.BitOperations.TrailingZeroCount(p));
+            if (pilot.KeepsItWinnable(m))
+            {
+                return m;
+            }
+        }
+        return null;
+    };
+}

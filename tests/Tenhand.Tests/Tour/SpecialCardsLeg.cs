@@ -1,0 +1,46 @@
+using Tenhand.Board;
+using Tenhand.Tests.Menus;
+
+namespace Tenhand.Tests.Tour;
+
+/// <summary>
+/// The tour through the cards that arrive later: the bomb of level 7 let burn down, then defused on the replay, and
+/// the chained pair of level 8 played together.
+/// </summary>
+internal static class SpecialCardsLeg
+{
+    public static List<TourEvent> Run()
+    {
+        using var tour = TourRecorder.Start("special cards", MenuDriver.Prefs(7));
+        var pilot = new LevelPilot(tour);
+        var model = pilot.Start("Play");
+        Assert.True(model.TimedCard >= 0, "level 7 deals no bomb");
+
+        // Uncover the bomb if it starts covered, then leave it alone until its ring burns down.
+        tour.Begin("uncoverBomb");
+        var line = pilot.Solve() ?? pilot.Solve(LevelMoveSet.Holder) ?? throw new Xunit.Sdk.XunitException("level 7 cannot be won");
+        foreach (var move in line.TakeWhile(_ => !LevelRules.IsPlayable(model, pilot.State.Removed, model.TimedCard)))
+        {
+            pilot.Move(move);
+        }
+        tour.Begin("bomb").Fact("failType", "bomb");
+        tour.Until("failPopup", 20);
+        Assert.Equal("bomb", tour.State().GetProperty("failType").GetString());
+        tour.Video(false);
+        tour.WaitFor("PlayCurrentLevel", 10);
+        tour.Begin("replay");
+
+        // The replay deals again from the clock; a move a second keeps ahead of the ring.
+        pilot.Start("PlayCurrentLevel");
+        tour.Begin("level7");
+        pilot.Win();
+        tour.ToSuccess();
+
+        model = pilot.Start("PlayNextLevel");
+        Assert.True(model.ChainParent >= 0, "level 8 deals no chained pair");
+        tour.Begin("level8");
+        pilot.Win();
+        tour.ToSuccess();
+        return tour.Events();
+    }
+}
