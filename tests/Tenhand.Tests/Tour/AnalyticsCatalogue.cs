@@ -69,11 +69,11 @@ internal static class AnalyticsCatalogue
         foreach (var ability in Boosters)
         {
             rows.Add(Custom("in_game_booster_activated", c => c.Has("ability", ability), c => At(c.CurrentLevel,
-                ("level_type", c.LevelType), ("booster_type", ability), ("hand_score", c.Hand), ("remaining_card", c.Remaining)), $" {ability} card"));
+                ("level_type", c.LevelType), ("booster_type", ability), ("hand_score", c.HandBefore), ("remaining_card", c.OnBoard)), $" {ability} card"));
             rows.Add(Custom("booster_tapped", c => c.Has("booster", ability), c => At(c.CurrentLevel,
-                ("level_type", c.LevelType), ("booster_type", ability), ("hand_score", c.Hand)), $" {ability}"));
+                ("level_type", c.LevelType), ("booster_type", ability), ("hand_score", c.HandBefore)), $" {ability}"));
             rows.Add(Custom("booster_activated", c => c.Has("booster", ability), c => At(c.CurrentLevel,
-                ("level_type", c.LevelType), ("booster_type", ability), ("hand_score", c.Hand), ("remaining_card", c.Remaining)), $" {ability}"));
+                ("level_type", c.LevelType), ("booster_type", ability), ("hand_score", c.HandBefore), ("remaining_card", c.OnBoard)), $" {ability}"));
         }
         rows.Add(Custom("booster_tapped", c => c.Has("booster", "trash") && c.Step == TrashControl, c => At(c.CurrentLevel,
             ("level_type", c.LevelType), ("booster_type", "trash"), ("hand_score", c.Hand)), " trash by the control"));
@@ -86,7 +86,7 @@ internal static class AnalyticsCatalogue
         rows.Add(Custom("booster_activated", c => c.Has("booster", "future"), c => At(c.CurrentLevel,
             ("level_type", c.LevelType), ("booster_type", "future"), ("hand_score", c.Hand), ("remaining_card", c.Remaining)), " future"));
         rows.Add(Custom("card_put_on_hold", Always, c => At(c.CurrentLevel,
-            ("card_number", (double)c.Int("card")), ("hand_score", c.Hand), ("remaining_card", c.Remaining))));
+            ("card_number", (double)c.Int("card")), ("hand_score", c.HandBefore), ("remaining_card", c.OnBoard))));
 
         rows.Add(Transaction("initial", c => c.CurrentLevel, _ => 0, c => c.Int("gems")));
         foreach (var store in new[] { "card", "bg" })

@@ -168,7 +168,9 @@ internal sealed class LevelPilot
     {
         var model = Model!;
         var value = move.Kind == LevelMoveKind.FromHold ? model.Values[State.Held] : move.Card >= 0 ? model.Values[move.Card] : move.Code;
-        _tour.Fact("card", value);
+        // What the player sees before the move: the reports of this move carry them.
+        _tour.Fact("card", value).Fact("hand", State.Hand)
+            .Fact("onBoard", System.Numerics.BitOperations.PopCount(model.All & ~State.Removed));
         Ability(move.Kind is LevelMoveKind.Tap or LevelMoveKind.FromHold ? value : 0);
         switch (move.Kind)
         {
@@ -212,6 +214,7 @@ internal sealed class LevelPilot
         if (model.ChainParent >= 0 && (before & 1UL << model.ChainParent) == 0 && (state.Removed & 1UL << model.ChainParent) != 0)
         {
             Ability(model.Values[model.ChainParent]);
+            _tour.Forget("hand").Forget("onBoard");
         }
         Assert.NotEqual(LevelOutcomeKind.Illegal, outcome);
         State = state;

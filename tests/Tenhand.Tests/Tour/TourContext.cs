@@ -28,6 +28,12 @@ internal sealed record TourContext(string Step, int Played, int CurrentLevel, bo
 
     public bool Has(string fact, object value) => Facts.TryGetValue(fact, out var v) && v.Equals(value);
 
+    /// <summary>The hand before the tour's move, as the level model has it; the board's hand when the move was the game's own.</summary>
+    public int HandBefore => Facts.TryGetValue("hand", out var v) ? (int)v : Hand;
+
+    /// <summary>The cards on the board before the tour's move, as the level model has them.</summary>
+    public int OnBoard => Facts.TryGetValue("onBoard", out var v) ? (int)v : Remaining;
+
     /// <summary>The level a regular event carries and a challenge event replaces by 0.</summary>
     public int LevelOrZero => Challenge ? 0 : CurrentLevel;
 
