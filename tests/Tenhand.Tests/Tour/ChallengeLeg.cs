@@ -3,7 +3,10 @@ using Tenhand.Tests.Menus;
 
 namespace Tenhand.Tests.Tour;
 
-/// <summary>The daily challenge: cleared with its gems claimed five times on one day, failed on the next.</summary>
+/// <summary>
+/// The daily challenge: cleared with its gems claimed five times on one day; on the next, failed, revived, and
+/// failed again.
+/// </summary>
 internal static class ChallengeLeg
 {
     public static List<TourEvent> Run()
@@ -18,7 +21,7 @@ internal static class ChallengeLeg
             tour.ToSuccess();
             tour.ClaimX5();
             tour.Press("PlayNextLevel", 1.5);
-            events.AddRange(tour.Events());
+            events.AddRange(tour.Finish());
         }
         // The next day's challenge, another deal.
         using (var tour = TourRecorder.Start("challenge failed", MenuDriver.Prefs(20), clock: "2026-12-23T18:30:00.500"))
@@ -26,9 +29,14 @@ internal static class ChallengeLeg
             var pilot = new LevelPilot(tour);
             pilot.Start("PlayDailyChallenge");
             PlayLeg.Fail(tour, pilot, LevelOutcomeKind.FailedOver, "21orhigher");
+            tour.Video(true);
+            tour.PressWhenReady("revive", "WatchAdToRevive", 3);
+            pilot.Resync();
+            PlayLeg.Fail(tour, pilot, LevelOutcomeKind.FailedUnder, "below0");
+            tour.Video(false);
             tour.WaitFor("PlayCurrentLevel", 10);
             tour.Press("replay", "PlayCurrentLevel", 1);
-            events.AddRange(tour.Events());
+            events.AddRange(tour.Finish());
         }
         return events;
     }

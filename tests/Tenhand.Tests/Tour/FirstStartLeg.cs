@@ -32,8 +32,7 @@ internal static class FirstStartLeg
         tour.Press("closeTutorial", "CloseTutorialPopup");
         tour.Begin("level1");
         pilot.Win();
-        tour.Until("successPopup");
-        d.Wait(3);
+        tour.ToSuccess();
 
         // Level 2 holds a card only the holder takes until that lesson is learnt.
         model = pilot.Start("PlayNextLevel");
@@ -41,8 +40,7 @@ internal static class FirstStartLeg
         pilot.Move(LevelMove.Hold(Tagged(FormationTags.ThirdTutorialCard)));
         tour.Begin("level2");
         pilot.Win(holder: true);
-        tour.Until("successPopup");
-        d.Wait(3);
+        tour.ToSuccess();
         tour.ClaimX5();
 
         // Level 3 holds every card until the peek is pressed.
@@ -53,6 +51,7 @@ internal static class FirstStartLeg
         tour.Press(SeeFutureButton, 4.5);
         tour.Begin("level3");
         pilot.Win(perfect: true);
+        Assert.Equal(1, tour.State().GetProperty("noOfKeysCollected").GetInt32());
         tour.Until("perfectFinishPopup");
         d.Wait(3);
         tour.Press("perfectFinishCollections", "OpenCollectionsPopup", 1.5);
@@ -63,8 +62,7 @@ internal static class FirstStartLeg
         tour.Video(true);
         tour.Begin("getIt").Fact("item", TourSteps.OfferedItem());
         tour.Press("WatchAdToUnlockItem", 3);
-        tour.Until("successPopup");
-        d.Wait(3);
+        tour.ToSuccess();
         tour.Press("levelEndCollections", "OpenCollectionsPopup", 1.5);
         tour.Press("closeCollections", "CloseCollectionsPopup", 1.5);
         tour.Press("levelEndStore", "OpenStorePopup", 1.5);
@@ -86,6 +84,6 @@ internal static class FirstStartLeg
                 room.OpenChests(3);
             });
         }
-        return tour.Events();
+        return tour.Finish();
     }
 }

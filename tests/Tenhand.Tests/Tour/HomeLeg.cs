@@ -48,7 +48,7 @@ internal static class HomeLeg
         tour.Press("rate", "Star5", 0.5);
         tour.Press("RateGame", 1);
         Assert.True(d.State().GetProperty("rating").GetProperty("rated").GetBoolean());
-        return tour.Events();
+        return tour.Finish();
     }
 
     // One store tab: equip, a video unlock, then the gem page's unlock and free gems, and every way between pages.

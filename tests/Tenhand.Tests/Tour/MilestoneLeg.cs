@@ -27,7 +27,7 @@ internal static class MilestoneLeg
                 room.FreeKeys();
                 room.OpenChests(3);
             } : null);
-            events.AddRange(tour.Events());
+            events.AddRange(tour.Finish());
         }
         return events;
     }

@@ -61,7 +61,7 @@ internal static class PlayLeg
         tour.Video(false);
         tour.WaitFor("PlayCurrentLevel", 10);
         tour.Press("replay", "PlayCurrentLevel", 1);
-        return tour.Events();
+        return tour.Finish();
     }
 
     // Plays into a fail of the given kind and waits for the fail popup.

@@ -41,6 +41,6 @@ internal static class SpecialCardsLeg
         tour.Begin("level8");
         pilot.Win();
         tour.ToSuccess();
-        return tour.Events();
+        return tour.Finish();
     }
 }

@@ -12,6 +12,7 @@ internal sealed class TourRecorder : IDisposable
     private readonly List<TourContext> _contexts = new();
     private readonly Dictionary<string, object> _facts = new();
     private readonly string _leg;
+    private int _startGems;
 
     public TourRecorder(string leg, GameDriver driver)
     {
@@ -30,7 +31,7 @@ internal sealed class TourRecorder : IDisposable
     public static TourRecorder Start(string leg, string? prefs, int gems = 0, string? remote = null, string? clock = null)
     {
         var driver = clock is null ? new GameDriver(prefs, remote) : new GameDriver(prefs, remote, clock);
-        var tour = new TourRecorder(leg, driver);
+        var tour = new TourRecorder(leg, driver) { _startGems = gems };
         tour.Begin("start").Fact("gems", gems);
         driver.Start();
         if (prefs is not null)
@@ -43,6 +44,9 @@ internal sealed class TourRecorder : IDisposable
     public void Dispose() => Driver.Dispose();
 
     public string Step { get; private set; } = "start";
+
+    /// <summary>Gems the success popups of the run paid, which no transaction reports.</summary>
+    public int EarnedByClears { get; set; }
 
     /// <summary>The regular level the tour last set up.</summary>
     public int Played { get; set; }
@@ -67,8 +71,21 @@ internal sealed class TourRecorder : IDisposable
         return this;
     }
 
-    /// <summary>The events of the run so far, each with its context.</summary>
-    public List<TourEvent> Events()
+    /// <summary>
+    /// The events of the run, each with its context, once the gems saved add up: the start, every transaction and
+    /// the gems of every level cleared.
+    /// </summary>
+    public List<TourEvent> Finish()
+    {
+        var events = Events();
+        var paid = events.Where(e => e.Call == "Transaction" && e.Key != "initial").Sum(e => e.Line.GetProperty("amount").GetInt32());
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Driver.DataDir, "prefs.json")))!["totalGemCount"]!.GetValue<int>();
+        Assert.True(saved == _startGems + paid + EarnedByClears,
+            $"{_leg}: {saved} gems saved, but the run started with {_startGems}, its transactions paid {paid} and its levels {EarnedByClears}");
+        return events;
+    }
+
+    private List<TourEvent> Events()
     {
         var lines = new List<JsonElement>();
         foreach (var line in Driver.Lines)

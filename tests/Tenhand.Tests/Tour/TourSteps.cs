@@ -82,6 +82,7 @@ internal static class TourSteps
             else
             {
                 d.Wait(3);
+                tour.EarnedByClears += int.Parse(tour.State().GetProperty("successPopupGems").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
                 if (declineRating && d.Screens().Contains("ratePopup"))
                 {
                     tour.Press("notNow", "CloseRatePopup", 1);
