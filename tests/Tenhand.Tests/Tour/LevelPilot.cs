@@ -142,6 +142,24 @@ internal sealed class LevelPilot
         return _solver.Solve(Model!, next, LevelMoveSet.Holder, 0, false);
     }
 
+    /// <summary>
+    /// Plays on along a winning line until <paramref name="move"/> names a move that keeps the level winnable,
+    /// then gives that move.
+    /// </summary>
+    public LevelMove WhenWinnable(Func<LevelMove?> move)
+    {
+        for (var i = 0; i < Model!.Count; i++)
+        {
+            if (move() is { } m && KeepsItWinnable(m))
+            {
+                return m;
+            }
+            var line = Solve() ?? Solve(LevelMoveSet.Holder) ?? throw new Xunit.Sdk.XunitException($"level {Model.Level} can no longer be won");
+            Move(line[0]);
+        }
+        throw new Xunit.Sdk.XunitException($"no moment of level {Model.Level} let the move be made and the level still be won");
+    }
+
     /// <summary>Reads the board back after the game changed it by itself (a revive resets the hand).</summary>
     public void Resync()
     {

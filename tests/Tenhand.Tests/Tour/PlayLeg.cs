@@ -33,18 +33,18 @@ internal static class PlayLeg
         {
             tour.Begin("booster " + booster);
             tour.Video(true);
-            pilot.Move(Until(pilot, LevelMove.Booster(code)));
+            pilot.Move(pilot.WhenWinnable(() => LevelMove.Booster(code)));
             pilot.CheckHand();
         }
         tour.Begin(TrashControl);
-        var trashed = Until(pilot, AnyTrash(pilot));
+        var trashed = pilot.WhenWinnable(AnyTrash(pilot));
         tour.Fact("booster", "trash");
         Assert.True(d.TapButton("trashBonus"));
         d.Wait(1);
         pilot.Move(trashed);
         tour.Begin(TrashOnTheSpot);
         tour.Video(true);
-        pilot.Move(Until(pilot, AnyTrash(pilot)), 1);
+        pilot.Move(pilot.WhenWinnable(AnyTrash(pilot)), 1);
 
         tour.Begin("seeFutureRefill").Fact("booster", "future");
         tour.Video(true);
@@ -72,23 +72,6 @@ internal static class PlayLeg
         Assert.Equal(kind, pilot.Play(line));
         tour.Until("failPopup");
         Assert.Equal(failType, tour.State().GetProperty("failType").GetString());
-    }
-
-    // Taps on (the nearest-10 greedy tap) until the move keeps the level winnable, then gives the move.
-    private static LevelMove Until(LevelPilot pilot, LevelMove move) => Until(pilot, () => move);
-
-    private static LevelMove Until(LevelPilot pilot, Func<LevelMove?> move)
-    {
-        for (var i = 0; i < pilot.Model!.Count; i++)
-        {
-            if (move() is { } m && pilot.KeepsItWinnable(m))
-            {
-                return m;
-            }
-            var tap = GreedyPlayer.Choose(pilot.Model, pilot.State) ?? throw new Xunit.Sdk.XunitException("the greedy tap found nothing to play");
-            pilot.Move(tap);
-        }
-        throw new Xunit.Sdk.XunitException($"no moment of level {pilot.Model.Level} let the move be made and the level still be won");
     }
 
     private static Func<LevelMove?> AnyTrash(LevelPilot pilot) => () =>

@@ -5,13 +5,13 @@ namespace Tenhand.Tests.Tour;
 
 /// <summary>
 /// The tour through the cards that arrive later: the bomb of level 7 let burn down, then defused on the replay, and
-/// the chained pair of level 8 played together.
+/// the chained pair of level 8 thrown away together.
 /// </summary>
 internal static class SpecialCardsLeg
 {
     public static List<TourEvent> Run()
     {
-        using var tour = TourRecorder.Start("special cards", MenuDriver.Prefs(7));
+        using var tour = TourRecorder.Start("special cards", MenuDriver.Prefs(7, extra: """, "trashBonusCount": 1"""));
         var pilot = new LevelPilot(tour);
         var model = pilot.Start("Play");
         Assert.True(model.TimedCard >= 0, "level 7 deals no bomb");
@@ -30,14 +30,20 @@ internal static class SpecialCardsLeg
         tour.WaitFor("PlayCurrentLevel", 10);
         tour.Begin("replay");
 
-        // The replay deals again from the clock; a move a second keeps ahead of the ring.
-        pilot.Start("PlayCurrentLevel");
+        // The replay deals again from the clock; a move a second keeps ahead of the ring, which goes on burning
+        // while the bomb waits in the holder.
+        model = pilot.Start("PlayCurrentLevel");
+        tour.Begin("parkBomb");
+        pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.TimedCard) ? LevelMove.Hold(model.TimedCard) : null));
         tour.Begin("level7");
-        pilot.Win();
+        pilot.Win(holder: true);
         tour.ToSuccess();
 
+        // The chained pair goes together, even into the trash.
         model = pilot.Start("PlayNextLevel");
         Assert.True(model.ChainParent >= 0, "level 8 deals no chained pair");
+        tour.Begin(CatalogueRows.TrashOnTheSpot);
+        pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.ChainChild) ? LevelMove.Trash(model.ChainChild) : null));
         tour.Begin("level8");
         pilot.Win();
         tour.ToSuccess();
