@@ -84,6 +84,18 @@ internal static class FirstStartLeg
                 room.OpenChests(3);
             });
         }
-        return tour.Finish();
+        var events = tour.Finish();
+
+        // The next start goes on from what was saved: at home, on level 8, every lesson learnt.
+        var saved = File.ReadAllText(Path.Combine(d.DataDir, "prefs.json"));
+        var gems = System.Text.Json.Nodes.JsonNode.Parse(saved)!["totalGemCount"]!.GetValue<int>();
+        using var next = TourRecorder.Start("restart", saved, gems);
+        var home = next.State();
+        Assert.Equal(["home"], MenuDriving.Screens(home));
+        Assert.Equal(8, home.GetProperty("currentLevel").GetInt32());
+        new LevelPilot(next).Start("Play");
+        Assert.Empty(next.State().GetProperty("tutorial").EnumerateArray());
+        events.AddRange(next.Finish());
+        return events;
     }
 }

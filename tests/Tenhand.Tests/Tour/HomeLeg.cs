@@ -111,7 +111,9 @@ internal static class HomeLeg
         {
             tour.Press("language", "LanguageDropdown", 0.5);
             tour.Press("Language_" + code, 0.8);
-            Assert.Equal(code, tour.State().GetProperty("language").GetString());
+            var state = tour.State();
+            Assert.Equal(code, state.GetProperty("language").GetString());
+            Assert.All(state.GetProperty("texts").EnumerateArray(), t => Assert.True(t.GetProperty("fits").GetBoolean(), $"{code}: {t}"));
         }
         tour.Press("closeSettings", "CloseSettingsPopup", 1);
     }

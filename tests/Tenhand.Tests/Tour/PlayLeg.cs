@@ -51,6 +51,8 @@ internal static class PlayLeg
         tour.Press(FirstStartLeg.SeeFutureButton, 2);
         tour.Begin("seeFuture").Fact("booster", "future");
         tour.Press(FirstStartLeg.SeeFutureButton, 4.5);
+        // The stock and the videos paid for everything: the refill of three less the peek is all that is left.
+        Assert.Equal("""{"max":0,"mid":0,"min":0,"seeFuture":2,"trash":0}""", tour.State().GetProperty("boosters").GetRawText());
 
         tour.Begin("level12");
         pilot.Win();
