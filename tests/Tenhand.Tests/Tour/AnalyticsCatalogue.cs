@@ -30,6 +30,14 @@ internal static class AnalyticsCatalogue
 
     private static readonly string[] Boosters = ["max", "min", "balancer"];
 
+    // The role of a video that starts while that reward is pending; the balancer, backgrounds and the peek have none.
+    private static readonly (string Role, string Pending)[] VideoRoles =
+    [
+        ("revive_video_shown", "revive"), ("card_set_unlock_video_shown", "cardSet"), ("free_gems_video_shown", "freeGems"),
+        ("claim_x5_video_shown", "claimX5"), ("first_free_keys_video_shown", "firstKeys"), ("second_free_keys_video_shown", "secondKeys"),
+        ("trash_video_shown", "trash"), ("max_booster_video_shown", "max"), ("min_booster_video_shown", "min"),
+    ];
+
     private static readonly string[] FailTypes = ["21orhigher", "below0", "bomb"];
 
     public static IReadOnlyList<CatalogueRow> Rows { get; } = Build();
@@ -98,12 +106,9 @@ internal static class AnalyticsCatalogue
         rows.Add(Transaction("challenge_claimx5", _ => 0, c => 4 * c.Int("levelGems"), c => c.Int("gems") + 4 * c.Int("levelGems")));
         rows.Add(Transaction("chest", c => c.CurrentLevel, c => c.Int("won"), c => c.Int("gems") + c.Int("won")));
 
-        rows.AddRange(new[]
-        {
-            "game_start", "rewarded_video_requested", "rewarded_video_shown", "revive_video_shown", "card_set_unlock_video_shown",
-            "free_gems_video_shown", "claim_x5_video_shown", "first_free_keys_video_shown", "second_free_keys_video_shown",
-            "gem_random_unlock_attempted", "trash_video_shown", "max_booster_video_shown", "min_booster_video_shown",
-        }.Select(role => Role(role, Always)));
+        rows.AddRange(new[] { "game_start", "rewarded_video_requested", "rewarded_video_shown" }.Select(role => Role(role, Always)));
+        rows.Add(Role("gem_random_unlock_attempted", c => c.Step == "gemUnlock"));
+        rows.AddRange(VideoRoles.Select(v => Role(v.Role, c => c.Has("video", v.Pending))));
         rows.AddRange(Milestones.Select(n => Role($"level_{n}_cleared", c => c.Played == n && !c.Challenge)));
         return rows;
     }

@@ -29,8 +29,7 @@ internal static class ChallengeLeg
             var pilot = new LevelPilot(tour);
             pilot.Start("PlayDailyChallenge");
             PlayLeg.Fail(tour, pilot, LevelOutcomeKind.FailedOver, "21orhigher");
-            tour.Video(true);
-            tour.PressWhenReady("revive", "WatchAdToRevive", 3);
+            tour.Revive();
             pilot.Resync();
             PlayLeg.Fail(tour, pilot, LevelOutcomeKind.FailedUnder, "below0");
             tour.Video(false);

@@ -26,8 +26,10 @@ internal static class ChestRoomSteps
     /// <summary>Buys three more keys with a video.</summary>
     public static void FreeKeys(this TourRecorder tour)
     {
+        var first = !tour.State().GetProperty("chest").GetProperty("gotFreeKeys").GetBoolean();
         tour.Video(true);
-        tour.Press("freeKeys", "WatchAdToGetKeys", 2);
+        tour.Begin("freeKeys").Fact("video", first ? "firstKeys" : "secondKeys");
+        tour.Press("WatchAdToGetKeys", 2);
     }
 
     private static int Gems(Rewards reward) => reward switch

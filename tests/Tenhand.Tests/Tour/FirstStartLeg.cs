@@ -60,7 +60,7 @@ internal static class FirstStartLeg
         // Every third level end offers an item for a video.
         tour.Until("unlockItemPopup");
         tour.Video(true);
-        tour.Begin("getIt").Fact("item", TourSteps.OfferedItem());
+        tour.Begin("getIt").Fact("item", TourSteps.OfferedItem()).Fact("video", TourSteps.OfferedKind());
         tour.Press("WatchAdToUnlockItem", 3);
         tour.ToSuccess();
         tour.Press("levelEndCollections", "OpenCollectionsPopup", 1.5);

@@ -63,13 +63,14 @@ internal static class HomeLeg
         tour.Begin("equip").Fact("item", StoreItems.GetItemName(kind, 0));
         tour.Press(item + "0", 1);
         tour.Video(true);
-        tour.Press("videoUnlock", "WatchAdToUnlockRandom" + (suffix == "Bg" ? "Background" : "CardSet"), 3);
+        tour.Begin("videoUnlock").Fact("video", kind.ToString());
+        tour.Press("WatchAdToUnlockRandom" + (suffix == "Bg" ? "Background" : "CardSet"), 3);
         tour.Press("nextPage", "NextPage", 1);
         Assert.Equal(2, Page(tour, kind));
         tour.Begin("gemUnlock").Fact("gems", tour.Gems()).Fact("price", StoreManager.PriceOf(kind));
         tour.Press("UnlockRandom" + (suffix == "Bg" ? "Background" : "CardSet"), 3);
         tour.Video(true);
-        tour.Begin("freeGems").Fact("gems", tour.Gems());
+        tour.Begin("freeGems").Fact("gems", tour.Gems()).Fact("video", "freeGems");
         tour.Press("WatchAdToGetGems", 3);
         tour.Press("nextPage", "NextPage", 1);
         Assert.Equal(3, Page(tour, kind));
@@ -91,7 +92,8 @@ internal static class HomeLeg
         var ads = QXAdvertisementManager.Instance!;
         ads.EndScript();
         d.FramesUntil(() => ads.isRewardedVideoAvailable(), 60 * 5);
-        tour.Press("realVideo", "WatchAdToGetGems", 1);
+        tour.Begin("realVideo").Fact("video", "freeGems");
+        tour.Press("WatchAdToGetGems", 1);
         var advert = ads.Overlay.Advert.Position;
         d.Send(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"tapAt","x":{{advert.X}},"y":{{advert.Y}}}"""));
         var close = ads.Overlay.CloseButton.Position;

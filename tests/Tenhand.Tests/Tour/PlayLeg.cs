@@ -24,14 +24,13 @@ internal static class PlayLeg
         pilot.Start("Play");
 
         Fail(tour, pilot, LevelOutcomeKind.FailedOver, "21orhigher");
-        tour.Video(true);
-        tour.PressWhenReady("revive", "WatchAdToRevive", 3);
+        tour.Revive();
         pilot.Resync();
         Assert.Equal(HandRule.StartingHand, pilot.State.Hand);
 
         foreach (var (booster, code) in Boosters)
         {
-            tour.Begin("booster " + booster);
+            tour.Begin("booster " + booster).Fact("video", booster);
             tour.Video(true);
             pilot.Move(pilot.WhenWinnable(() => LevelMove.Booster(code)));
             pilot.CheckHand();
@@ -42,11 +41,11 @@ internal static class PlayLeg
         Assert.True(d.TapButton("trashBonus"));
         d.Wait(1);
         pilot.Move(trashed);
-        tour.Begin(TrashOnTheSpot);
+        tour.Begin(TrashOnTheSpot).Fact("video", "trash");
         tour.Video(true);
         pilot.Move(pilot.WhenWinnable(AnyTrash(pilot)), 1);
 
-        tour.Begin("seeFutureRefill").Fact("booster", "future");
+        tour.Begin("seeFutureRefill").Fact("booster", "future").Fact("video", "future");
         tour.Video(true);
         tour.Press(FirstStartLeg.SeeFutureButton, 2);
         tour.Begin("seeFuture").Fact("booster", "future");

@@ -99,10 +99,22 @@ internal static class TourSteps
         var gems = tour.Gems();
         var levelGems = int.Parse(tour.State().GetProperty("successPopupGems").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
         tour.Video(true);
-        tour.Begin("claimX5").Fact("gems", gems).Fact("levelGems", levelGems);
+        tour.Begin("claimX5").Fact("gems", gems).Fact("levelGems", levelGems).Fact("video", "claimX5");
         tour.Press("WatchAdToDoubleGems", 3);
         tour.Begin("continueAfterX5").Fact("claimedX5", true);
     }
+
+    /// <summary>Buys the revive with a video once the fail popup offers it.</summary>
+    public static void Revive(this TourRecorder tour)
+    {
+        tour.WaitFor("WatchAdToRevive");
+        tour.Video(true);
+        tour.Begin("revive").Fact("video", "revive");
+        tour.Press("WatchAdToRevive", 3);
+    }
+
+    /// <summary>"cardSet" or "background": the kind of item the unlock offer shows.</summary>
+    public static string OfferedKind() => Tenhand.Menus.MenuController.instance!.itemToUnlock.ToString();
 
     public static int Gems(this TourRecorder tour) => tour.Driver.State().GetProperty("totalGemCount").GetInt32();
 
