@@ -76,10 +76,13 @@ internal static class HomeLeg
         Assert.Equal(3, Page(tour, kind));
         tour.Press("previousPage", "PreviousPage", 1);
         Assert.Equal(2, Page(tour, kind));
-        // A swipe to the right goes back a page.
+        // A swipe to the right goes back a page, one to the left on.
         d.Send("""{"cmd":"swipe","from":[-1.5,0.5],"to":[1.5,0.5],"seconds":0.2}""");
         d.Wait(1);
         Assert.Equal(1, Page(tour, kind));
+        d.Send("""{"cmd":"swipe","from":[1.5,0.5],"to":[-1.5,0.5],"seconds":0.2}""");
+        d.Wait(1);
+        Assert.Equal(2, Page(tour, kind));
     }
 
     private static int Page(TourRecorder tour, ItemType kind) =>

@@ -4,7 +4,7 @@ namespace Tenhand.Tests.Tour;
 
 /// <summary>
 /// Saved games just before each milestone level, each cleared once; the chest rooms of two of them are left early,
-/// once before any free keys and once after one payment.
+/// once before any free keys and once after one payment, and one claim video is skipped.
 /// </summary>
 internal static class MilestoneLeg
 {
@@ -27,6 +27,16 @@ internal static class MilestoneLeg
                 room.FreeKeys();
                 room.OpenChests(3);
             } : null);
+            if (level == 30)
+            {
+                // A skipped claim video leaves the x5 unclaimed, so going on reports it skipped.
+                tour.Video(true, "Skipped");
+                tour.Begin("x5VideoSkipped").Fact("video", "claimX5");
+                tour.Press("WatchAdToDoubleGems", 2);
+                var from = tour.Driver.Lines.Count;
+                tour.Press("continue", "PlayNextLevel", 1);
+                Assert.Contains("level_completed_claimx5_skipped", tour.Driver.Names(from));
+            }
             events.AddRange(tour.Finish());
         }
         return events;
