@@ -13,6 +13,7 @@ public sealed class WholeGameTourTests
     {
         var events = new List<TourEvent>();
         events.AddRange(FirstStartLeg.Run());
+        events.AddRange(PowerupTutorialLeg.Run());
         events.AddRange(HomeLeg.Run());
         events.AddRange(PlayLeg.Run());
         events.AddRange(SpecialCardsLeg.Run());
