@@ -15,7 +15,6 @@ internal sealed record CatalogueRow(string Name, string Call, string Key, Func<T
     {
         var line = JsonNode.Parse(e.Line.GetRawText())!.AsObject();
         line.Remove("event");
-        line.Remove("configured");
         return line.ToJsonString();
     }
 }

@@ -1,11 +1,6 @@
-using System.Text.Json;
 using Tenhand.Analysis;
 using Tenhand.Board;
 using Tenhand.Core;
-using Tenhand.Engine;
-using Tenhand.Meta;
-using Tenhand.Platform;
-using Tenhand.Protocol;
 using Tenhand.Tests.Menus;
 using Tenhand.Tests.Rules;
 
@@ -57,39 +52,13 @@ internal sealed class LevelPilot
         {
             _d.FramesUntil(() => BoardController.instance is { gameInProgress: true }, 60 * 20);
         }
-        Model = Match(dealtAt, _d.State());
+        Model = DealMatch.Find(dealtAt, _d.State());
         State = Model.Start;
         if (GameController.instance!.gameMode == GameMode.regular)
         {
             _tour.Played = Model.Level;
         }
         return Model;
-    }
-
-    // The deck deals in the frame its first update runs; the clock read there is the one the game seeded with,
-    // give or take the frame the wait noticed it in.
-    private static LevelModel Match(DateTime dealtAt, JsonElement state)
-    {
-        var game = GameController.instance!;
-        var live = state.GetProperty("cards").EnumerateArray().ToDictionary(c => c.GetProperty("id").GetInt32());
-        var tried = new List<string>();
-        for (var back = 0; back <= 3; back++)
-        {
-            var at = dealtAt.AddSeconds(-back * LineProtocol.FrameStep);
-            var inputs = new LevelInputs(MainScene.Formations!, game.currentLevel, game.gameMode == GameMode.challenge,
-                RemoteConfig.GetInstance(), StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
-            var model = LevelPlan.Build(inputs, new GameRandom());
-            if (model.Ids.Select((id, i) => live.TryGetValue(id, out var c) && c.GetProperty("value").GetInt32() == model.Values[i]
-                    && c.GetProperty("hasBomb").GetBoolean() == (i == model.TimedCard)
-                    && (c.GetProperty("hasChain").GetBoolean() || c.GetProperty("isChained").GetBoolean()) == (i == model.ChainParent || i == model.ChainChild))
-                .All(ok => ok) && model.Count == live.Count)
-            {
-                return model;
-            }
-            tried.Add($"{at:HH:mm:ss.fff}: model {string.Join(",", model.Values)} chain {model.ChainParent}/{model.ChainChild} bomb {model.TimedCard}");
-        }
-        var board = string.Join(",", live.Values.Select(c => $"{c.GetProperty("id")}={c.GetProperty("value")}{(c.GetProperty("hasBomb").GetBoolean() ? "b" : "")}{(c.GetProperty("hasChain").GetBoolean() || c.GetProperty("isChained").GetBoolean() ? "c" : "")}"));
-        throw new Xunit.Sdk.XunitException($"the board shows a level the model does not build: board {board}; {string.Join("; ", tried)}");
     }
 
     /// <summary>A winning line from where the level stands, or null when none exists under the moves allowed.</summary>
@@ -100,33 +69,7 @@ internal sealed class LevelPilot
     }
 
     /// <summary>A short line of taps from where the level stands whose last move fails it the given way, or null.</summary>
-    public List<LevelMove>? FailLine(LevelOutcomeKind fail, int depth = 8)
-    {
-        var line = new List<LevelMove>();
-        return FindFail(State, fail, depth, line) ? line : null;
-    }
-
-    private bool FindFail(LevelState state, LevelOutcomeKind fail, int depth, List<LevelMove> line)
-    {
-        if (depth == 0)
-        {
-            return false;
-        }
-        var model = Model!;
-        for (var p = LevelRules.Playable(model, state.Removed); p != 0; p &= p - 1)
-        {
-            var move = LevelMove.Tap(System.Numerics.BitOperations.TrailingZeroCount(p));
-            var next = state;
-            var outcome = LevelRules.Apply(model, ref next, move);
-            line.Add(move);
-            if (outcome == fail || outcome == LevelOutcomeKind.Playing && FindFail(next, fail, depth - 1, line))
-            {
-                return true;
-            }
-            line.RemoveAt(line.Count - 1);
-        }
-        return false;
-    }
+    public List<LevelMove>? FailLine(LevelOutcomeKind fail) => FailSearch.Find(Model!, State, fail);
 
     /// <summary>
     /// True when <paramref name="move"/> can be made now and the level can still be won with taps and the holder
