@@ -103,8 +103,11 @@ internal sealed class LevelPilot
         throw new Xunit.Sdk.XunitException($"no moment of level {Model.Level} let the move be made and the level still be won");
     }
 
-    /// <summary>Reads the board back after the game changed it by itself (a revive resets the hand).</summary>
-    public void Resync()
+    /// <summary>
+    /// Reads the board back after the game changed it by itself (a revive resets the hand). A bomb that has
+    /// exploded stays so and never explodes again.
+    /// </summary>
+    public void Resync(bool bombExploded = false)
     {
         var model = Model!;
         var cards = _d.State().GetProperty("cards").EnumerateArray().ToList();
@@ -120,8 +123,8 @@ internal sealed class LevelPilot
                 removed |= 1UL << i;
             }
         }
-        Assert.Equal(-1, model.TimedCard);
-        State = new LevelState(removed, _d.State().GetProperty("hand").GetInt32(), held, LevelState.BombHidden);
+        Assert.True(model.TimedCard < 0 || bombExploded, "a live bomb's clock cannot be read back from the board");
+        State = new LevelState(removed, _d.State().GetProperty("hand").GetInt32(), held, bombExploded ? LevelState.BombGone : LevelState.BombHidden);
     }
 
     /// <summary>Makes one move through the protocol and follows it on the model; returns the model's outcome.</summary>

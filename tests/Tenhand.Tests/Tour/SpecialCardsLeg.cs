@@ -4,8 +4,8 @@ using Tenhand.Tests.Menus;
 namespace Tenhand.Tests.Tour;
 
 /// <summary>
-/// The tour through the cards that arrive later: the bomb of level 7 let burn down, then defused on the replay, and
-/// the chained pair of level 8 thrown away together.
+/// The tour through the cards that arrive later: the bomb of level 7 let burn down and the level revived and won
+/// around it, the chained pair of level 8 thrown away together, and the bomb of level 9 parked in the holder.
 /// </summary>
 internal static class SpecialCardsLeg
 {
@@ -26,15 +26,9 @@ internal static class SpecialCardsLeg
         tour.Begin("bomb").Fact("failType", "bomb");
         tour.Until("failPopup", 20);
         Assert.Equal("bomb", tour.State().GetProperty("failType").GetString());
-        tour.Video(false);
-        tour.WaitFor("PlayCurrentLevel", 10);
-        tour.Begin("replay");
-
-        // The replay deals again from the clock; a move a second keeps ahead of the ring, which goes on burning
-        // while the bomb waits in the holder.
-        model = pilot.Start("PlayCurrentLevel");
-        tour.Begin("parkBomb");
-        pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.TimedCard) ? LevelMove.Hold(model.TimedCard) : null));
+        // Revived, the level goes on around the spent bomb, which does not explode again.
+        tour.Revive();
+        pilot.Resync(bombExploded: true);
         tour.Begin("level7");
         pilot.Win(holder: true);
         tour.ToSuccess();
@@ -46,6 +40,15 @@ internal static class SpecialCardsLeg
         pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.ChainChild) ? LevelMove.Trash(model.ChainChild) : null));
         tour.Begin("level8");
         pilot.Win();
+        tour.ToSuccess();
+
+        // The bomb of level 9 goes on burning while it waits in the holder; a move a second keeps ahead of it.
+        model = pilot.Start("PlayNextLevel");
+        Assert.True(model.TimedCard >= 0, "level 9 deals no bomb");
+        tour.Begin("parkBomb");
+        pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.TimedCard) ? LevelMove.Hold(model.TimedCard) : null));
+        tour.Begin("level9");
+        pilot.Win(holder: true);
         tour.ToSuccess();
         return tour.Finish();
     }
