@@ -2,14 +2,24 @@ using Tenhand.Board;
 
 namespace Tenhand.Tests.Tour;
 
-/// <summary>How the tour loses a level on purpose: the first short line of taps, depth first, that ends the way it wants.</summary>
+/// <summary>How the tour loses a level on purpose: the shortest line of taps that ends the way it wants.</summary>
 internal static class FailSearch
 {
-    /// <summary>A line of at most <paramref name="depth"/> taps from <paramref name="start"/> whose last move fails the level the given way, or null.</summary>
+    /// <summary>
+    /// The shortest line of at most <paramref name="depth"/> taps from <paramref name="start"/> whose last move fails
+    /// the level the given way, or null; short, so that most of the level is left to play after a revive.
+    /// </summary>
     public static List<LevelMove>? Find(LevelModel model, LevelState start, LevelOutcomeKind fail, int depth = 8)
     {
         var line = new List<LevelMove>();
-        return Find(model, start, fail, depth, line) ? line : null;
+        for (var d = 1; d <= depth; d++)
+        {
+            if (Find(model, start, fail, d, line))
+            {
+                return line;
+            }
+        }
+        return null;
     }
 
     private static bool Find(LevelModel model, LevelState state, LevelOutcomeKind fail, int depth, List<LevelMove> line)

@@ -105,7 +105,7 @@ internal sealed class LevelPilot
 
     /// <summary>
     /// Reads the board back after the game changed it by itself (a revive resets the hand). A bomb that has
-    /// exploded stays so and never explodes again.
+    /// exploded stays so and never explodes again; a live one goes on from where the fail stopped it.
     /// </summary>
     public void Resync(bool bombExploded = false)
     {
@@ -123,8 +123,8 @@ internal sealed class LevelPilot
                 removed |= 1UL << i;
             }
         }
-        Assert.True(model.TimedCard < 0 || bombExploded, "a live bomb's clock cannot be read back from the board");
-        State = new LevelState(removed, _d.State().GetProperty("hand").GetInt32(), held, bombExploded ? LevelState.BombGone : LevelState.BombHidden);
+        // The fail popup froze a live bomb's clock, so the model's count of moves still holds.
+        State = new LevelState(removed, _d.State().GetProperty("hand").GetInt32(), held, bombExploded ? LevelState.BombGone : State.Bomb);
     }
 
     /// <summary>Makes one move through the protocol and follows it on the model; returns the model's outcome.</summary>
@@ -214,10 +214,14 @@ internal sealed class LevelPilot
         return outcome;
     }
 
-    /// <summary>Wins from where the level stands with taps only, or with the holder when taps alone cannot.</summary>
-    public void Win(bool perfect = false, bool holder = false)
+    /// <summary>
+    /// Wins from where the level stands with taps only, or with the holder when taps alone cannot, or with up to
+    /// <paramref name="boosters"/> boosters from the stock when nothing else does.
+    /// </summary>
+    public void Win(bool perfect = false, bool holder = false, int boosters = 0)
     {
         var line = (holder ? null : Solve(perfect: perfect)) ?? Solve(LevelMoveSet.Holder, perfect: perfect)
+            ?? (boosters > 0 ? Solve(LevelMoveSet.Holder | LevelMoveSet.Boosters, boosters, perfect) : null)
             ?? throw new Xunit.Sdk.XunitException($"no {(perfect ? "perfect " : "")}line wins level {Model!.Level}");
         Assert.Equal(LevelOutcomeKind.Cleared, Play(line));
         CheckHand();

@@ -11,7 +11,7 @@ internal static class SpecialCardsLeg
 {
     public static List<TourEvent> Run()
     {
-        using var tour = TourRecorder.Start("special cards", MenuDriver.Prefs(7, extra: """, "trashBonusCount": 1"""));
+        using var tour = TourRecorder.Start("special cards", MenuDriver.Prefs(7, extra: """, "trashBonusCount": 1, "minCardBonusCount": 3, "midCardBonusCount": 3, "maxCardBonusCount": 3"""));
         var pilot = new LevelPilot(tour);
         var model = pilot.Start("Play");
         Assert.True(model.TimedCard >= 0, "level 7 deals no bomb");
@@ -42,13 +42,19 @@ internal static class SpecialCardsLeg
         pilot.Win();
         tour.ToSuccess();
 
-        // The bomb of level 9 goes on burning while it waits in the holder; a move a second keeps ahead of it.
+        // The bomb of level 9 goes on burning while it waits in the holder, and the level is lost by the hand
+        // meanwhile: the fail popup holds the bomb, and after the revive it burns on from where it stood. A move a
+        // second keeps ahead of it.
         model = pilot.Start("PlayNextLevel");
         Assert.True(model.TimedCard >= 0, "level 9 deals no bomb");
         tour.Begin("parkBomb");
         pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.TimedCard) ? LevelMove.Hold(model.TimedCard) : null));
+        PlayLeg.Fail(tour, pilot, LevelOutcomeKind.FailedOver, "21orhigher");
+        tour.Driver.Wait(3);
+        tour.Revive();
+        pilot.Resync();
         tour.Begin("level9");
-        pilot.Win(holder: true);
+        pilot.Win(boosters: 3);
         tour.ToSuccess();
         return tour.Finish();
     }
