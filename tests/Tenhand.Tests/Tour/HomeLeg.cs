@@ -10,17 +10,18 @@ namespace Tenhand.Tests.Tour;
 /// <summary>
 /// The tour from the home screen of a player with gems: both stores through every page control, items equipped
 /// and unlocked three ways, a video tapped and skipped, the collections with a claim, the settings with haptics,
-/// sound and every language, and a level whose end offers the rating.
+/// sound and every language, and a level whose end offers the rating; on a window of the given device class.
 /// </summary>
 internal static class HomeLeg
 {
     private const int Gems = 500;
 
-    public static List<TourEvent> Run()
+    public static List<TourEvent> Run(string device, (int Width, int Height) window)
     {
         // The first picture is complete and not yet claimed.
-        using var tour = TourRecorder.Start("home", Fixtures.Prefs(12, Gems, """, "activeCollectionNo": 1"""), Gems);
+        using var tour = TourRecorder.Start("home on " + device, Fixtures.Prefs(12, Gems, """, "activeCollectionNo": 1"""), Gems, window: window);
         var d = tour.Driver;
+        Assert.Equal(device, tour.State().GetProperty("deviceType").GetString());
         d.WithSettings(MenuDriver.Online);
 
         tour.Press("mainMenuStore", "OpenStorePopup", 1.5);

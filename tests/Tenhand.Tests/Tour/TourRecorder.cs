@@ -28,9 +28,10 @@ internal sealed class TourRecorder : IDisposable
     /// Starts a run of the game on saved progress holding <paramref name="gems"/> gems (null: a fresh data folder,
     /// which opens on level 1 by itself) and lets the home screen settle.
     /// </summary>
-    public static TourRecorder Start(string leg, string? prefs, int gems = 0, string? remote = null, string? clock = null)
+    public static TourRecorder Start(string leg, string? prefs, int gems = 0, string? remote = null, string? clock = null, (int Width, int Height)? window = null)
     {
-        var driver = clock is null ? new GameDriver(prefs, remote) : new GameDriver(prefs, remote, clock);
+        var (width, height) = window ?? (540, 960);
+        var driver = clock is null ? new GameDriver(prefs, remote, width: width, height: height) : new GameDriver(prefs, remote, clock, width, height);
         var tour = new TourRecorder(leg, driver) { _startGems = gems };
         tour.Begin("start").Fact("gems", gems);
         driver.Start();

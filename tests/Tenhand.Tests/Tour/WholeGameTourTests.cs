@@ -1,3 +1,4 @@
+using Tenhand.Core;
 
 namespace Tenhand.Tests.Tour;
 
@@ -8,13 +9,20 @@ namespace Tenhand.Tests.Tour;
 [Collection("Game")]
 public sealed class WholeGameTourTests
 {
+    // The menus are laid out per device class: the home screen's tour runs on each.
+    private static readonly (string Device, (int, int) Window)[] Devices =
+        [(DeviceClass.Phone, (540, 960)), (DeviceClass.Tablet, (1200, 900)), (DeviceClass.Tall, (540, 1170))];
+
     [Fact]
     public void A_player_going_through_the_whole_game_sends_every_catalogued_event_as_catalogued()
     {
         var events = new List<TourEvent>();
         events.AddRange(FirstStartLeg.Run());
         events.AddRange(PowerupTutorialLeg.Run());
-        events.AddRange(HomeLeg.Run());
+        foreach (var (device, window) in Devices)
+        {
+            events.AddRange(HomeLeg.Run(device, window));
+        }
         events.AddRange(PlayLeg.Run());
         events.AddRange(SpecialCardsLeg.Run());
         events.AddRange(ChallengeLeg.Run());
