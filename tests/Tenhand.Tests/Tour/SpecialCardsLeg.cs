@@ -42,13 +42,20 @@ internal static class SpecialCardsLeg
         pilot.Win();
         tour.ToSuccess();
 
-        // The bomb of level 9 goes on burning while it waits in the holder, and the level is lost by the hand
-        // meanwhile: the fail popup holds the bomb, and after the revive it burns on from where it stood. A move a
-        // second keeps ahead of it.
+        // The bomb of level 9 goes on burning while it waits in the holder, though not while the window is away,
+        // and the level is lost by the hand meanwhile: the fail popup holds the bomb, and after the revive it burns
+        // on from where it stood. A move a second keeps ahead of it.
         model = pilot.Start("PlayNextLevel");
         Assert.True(model.TimedCard >= 0, "level 9 deals no bomb");
         tour.Begin("parkBomb");
         pilot.Move(pilot.WhenWinnable(() => LevelRules.IsPlayable(model, pilot.State.Removed, model.TimedCard) ? LevelMove.Hold(model.TimedCard) : null));
+        // Away from the window for longer than the ring lasts: the game is paused, and the bomb with it.
+        tour.Driver.Send("""{"cmd":"focusWindow","focused":false}""");
+        tour.Driver.Wait(model.TimerDuration + 5);
+        Assert.True(tour.State().GetProperty("paused").GetBoolean());
+        tour.Driver.Send("""{"cmd":"focusWindow","focused":true}""");
+        tour.Driver.Wait(0.2);
+        Assert.False(tour.Shown("failPopup"));
         PlayLeg.Fail(tour, pilot, LevelOutcomeKind.FailedOver, "21orhigher");
         tour.Driver.Wait(3);
         tour.Revive();
