@@ -72,17 +72,18 @@ internal sealed class LevelPilot
     public List<LevelMove>? FailLine(LevelOutcomeKind fail) => FailSearch.Find(Model!, State, fail);
 
     /// <summary>
-    /// True when <paramref name="move"/> can be made now and the level can still be won with taps and the holder
-    /// afterwards: the way the tour spends a booster or the trash without losing the level.
+    /// True when <paramref name="move"/> can be made now and the level can still be won with taps, the holder and
+    /// at most <paramref name="boosters"/> boosters afterwards: the way the tour spends a booster or the trash
+    /// without losing the level.
     /// </summary>
-    public bool KeepsItWinnable(LevelMove move)
+    public bool KeepsItWinnable(LevelMove move, int boosters = 0)
     {
         var next = State;
         if (LevelRules.Apply(Model!, ref next, move) != LevelOutcomeKind.Playing)
         {
             return false;
         }
-        return _solver.Solve(Model!, next, LevelMoveSet.Holder, 0, false);
+        return _solver.Solve(Model!, next, boosters > 0 ? LevelMoveSet.Holder | LevelMoveSet.Boosters : LevelMoveSet.Holder, boosters, false);
     }
 
     /// <summary>
@@ -230,23 +231,25 @@ internal sealed class LevelPilot
     /// <summary>The board's hand agrees with the model's.</summary>
     public void CheckHand() => Assert.Equal(State.Hand, _d.State().GetProperty("hand").GetInt32());
 
-    // Steps until the board holds the cards the model holds: a chained partner follows its card a while later.
+    // Steps until the board holds the cards and the hand the model holds: a chained partner follows a while later.
     private void Settle()
     {
         var model = Model!;
-        var expected = string.Join(",", Enumerable.Range(0, model.Count).Where(i => (State.Removed & 1UL << i) == 0 || i == State.Held).Select(i => model.Ids[i]).Order());
+        var cards = string.Join(",", Enumerable.Range(0, model.Count).Where(i => (State.Removed & 1UL << i) == 0 || i == State.Held).Select(i => model.Ids[i]).Order());
+        var expected = $"cards {cards} hand {State.Hand}";
         var shown = "";
-        for (var frame = 0; frame < 60 * 5; frame++)
+        for (var frame = 0; frame < 60 * 5; frame += 6)
         {
-            var cards = _d.State().GetProperty("cards").EnumerateArray().Select(c => c.GetProperty("id").GetInt32()).Order();
-            shown = string.Join(",", cards);
+            var state = _d.State();
+            var left = state.GetProperty("cards").EnumerateArray().Select(c => c.GetProperty("id").GetInt32()).Order();
+            shown = $"cards {string.Join(",", left)} hand {state.GetProperty("hand").GetInt32()}";
             if (shown == expected)
             {
                 return;
             }
             _d.Frames(6);
         }
-        Assert.Fail($"the board kept cards {shown} where the model keeps {expected}");
+        Assert.Fail($"the board shows {shown} where the model has {expected}");
     }
 
     private void Drag(int id, string to)

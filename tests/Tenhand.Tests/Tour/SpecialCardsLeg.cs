@@ -44,7 +44,7 @@ internal static class SpecialCardsLeg
 
         // The bomb of level 9 goes on burning while it waits in the holder, though not while the window is away,
         // and the level is lost by the hand meanwhile: the fail popup holds the bomb, and after the revive it burns
-        // on from where it stood. A move a second keeps ahead of it.
+        // on from where it stood until it is thrown away. A move a second keeps ahead of it.
         model = pilot.Start("PlayNextLevel");
         Assert.True(model.TimedCard >= 0, "level 9 deals no bomb");
         tour.Begin("parkBomb");
@@ -60,6 +60,12 @@ internal static class SpecialCardsLeg
         tour.Driver.Wait(3);
         tour.Revive();
         pilot.Resync();
+        // Thrown away from the holder, the bomb goes with its card.
+        var trash = LevelMove.Trash(model.TimedCard);
+        Assert.True(pilot.State.Held == model.TimedCard && pilot.KeepsItWinnable(trash, 3), "the parked bomb cannot be thrown away");
+        tour.Begin(CatalogueRows.TrashOnTheSpot).Fact("video", "trash");
+        tour.Video(true);
+        pilot.Move(trash, 1);
         tour.Begin("level9");
         pilot.Win(boosters: 3);
         tour.ToSuccess();
