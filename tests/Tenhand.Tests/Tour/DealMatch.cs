@@ -20,7 +20,9 @@ internal static class DealMatch
     public static LevelModel Find(DateTime dealtAt, JsonElement state)
     {
         var game = GameController.instance!;
-        var live = state.GetProperty("cards").EnumerateArray().ToDictionary(c => c.GetProperty("id").GetInt32());
+        var board = Describe(state.GetProperty("cards").EnumerateArray().Select(c => (c.GetProperty("id").GetInt32(),
+            c.GetProperty("value").GetInt32(), c.GetProperty("hasBomb").GetBoolean(),
+            c.GetProperty("hasChain").GetBoolean() || c.GetProperty("isChained").GetBoolean())));
         var tried = new List<string>();
         for (var back = 0; back <= 3; back++)
         {
@@ -28,16 +30,17 @@ internal static class DealMatch
             var inputs = new LevelInputs(MainScene.Formations!, game.currentLevel, game.gameMode == GameMode.challenge,
                 RemoteConfig.GetInstance(), StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
             var model = LevelPlan.Build(inputs, new GameRandom());
-            if (model.Ids.Select((id, i) => live.TryGetValue(id, out var c) && c.GetProperty("value").GetInt32() == model.Values[i]
-                    && c.GetProperty("hasBomb").GetBoolean() == (i == model.TimedCard)
-                    && (c.GetProperty("hasChain").GetBoolean() || c.GetProperty("isChained").GetBoolean()) == (i == model.ChainParent || i == model.ChainChild))
-                .All(ok => ok) && model.Count == live.Count)
+            var built = Describe(model.Ids.Select((id, i) => (id, model.Values[i], i == model.TimedCard, i == model.ChainParent || i == model.ChainChild)));
+            if (built == board)
             {
                 return model;
             }
-            tried.Add($"{at:HH:mm:ss.fff}: model {string.Join(",", model.Values)} chain {model.ChainParent}/{model.ChainChild} bomb {model.TimedCard}");
+            tried.Add($"{at:HH:mm:ss.fff} builds {built}");
         }
-        var board = string.Join(",", live.Values.Select(c => $"{c.GetProperty("id")}={c.GetProperty("value")}{(c.GetProperty("hasBomb").GetBoolean() ? "b" : "")}{(c.GetProperty("hasChain").GetBoolean() || c.GetProperty("isChained").GetBoolean() ? "c" : "")}"));
-        throw new Xunit.Sdk.XunitException($"the board shows a level the model does not build: board {board}; {string.Join("; ", tried)}");
+        throw new Xunit.Sdk.XunitException($"the board shows {board}, which the model does not build: {string.Join("; ", tried)}");
     }
+
+    // Each card as id=value, "b" for the bomb and "c" for the chained pair, by id.
+    private static string Describe(IEnumerable<(int Id, int Value, bool Bomb, bool Chained)> cards) =>
+        string.Join(",", cards.OrderBy(c => c.Id).Select(c => $"{c.Id}={c.Value}{(c.Bomb ? "b" : "")}{(c.Chained ? "c" : "")}"));
 }
