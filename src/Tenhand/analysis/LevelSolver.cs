@@ -18,12 +18,23 @@ public sealed class LevelSolver
     private LevelModel? _model;
     private LevelMoveSet _allowed;
     private bool _perfect;
+    private ulong _abilities;
+    private long _stopAt;
 
     /// <summary>A solver whose table of losing states has 2^<paramref name="tableBits"/> slots.</summary>
     public LevelSolver(int tableBits = 20) => _dead = new DeadStates(tableBits);
 
     /// <summary>Search nodes visited since the solver was made.</summary>
     public long Nodes { get; private set; }
+
+    /// <summary>
+    /// The most nodes one <see cref="Solve"/> may visit before it gives up; unlimited by default. A search that gives
+    /// up answers false and sets <see cref="GaveUp"/>, so its false means "not found", not "impossible".
+    /// </summary>
+    public long NodeLimit { get; set; } = long.MaxValue;
+
+    /// <summary>True when the last <see cref="Solve"/> reached <see cref="NodeLimit"/>.</summary>
+    public bool GaveUp { get; private set; }
 
     /// <summary>
     /// True when the level can be cleared from <paramref name="start"/> with taps and the moves
@@ -35,6 +46,8 @@ public sealed class LevelSolver
     {
         Prepare(model, allowed, boosters, perfect);
         line?.Clear();
+        GaveUp = false;
+        _stopAt = NodeLimit == long.MaxValue ? long.MaxValue : Nodes + NodeLimit;
         if (LevelRules.IsCleared(model, start))
         {
             return !perfect || start.Hand == HandRule.StartingHand;
@@ -73,6 +86,14 @@ public sealed class LevelSolver
         _allowed = allowed;
         _perfect = perfect;
         _dead.Clear();
+        _abilities = 0;
+        for (var i = 0; i < model.Count; i++)
+        {
+            if (HandRule.IsAbility(model.Values[i]))
+            {
+                _abilities |= 1UL << i;
+            }
+        }
         var depth = 2 * model.Count + boosters + 2;
         var width = 2 * model.Count + 5;
         if (_moves.Length < depth || _moves[0].Length < width)
@@ -89,11 +110,20 @@ public sealed class LevelSolver
 
     private bool Search(LevelState state, int boosters, int depth, List<LevelMove>? line)
     {
-        Nodes++;
+        if (++Nodes > _stopAt)
+        {
+            GaveUp = true;
+            return false;
+        }
         var model = _model!;
         var rest = state.Packed | boosters << BoosterShift;
         if (_dead.Contains(state.Removed, rest))
         {
+            return false;
+        }
+        if (_perfect && boosters == 0 && !CanEndOnTen(model, state))
+        {
+            _dead.Add(state.Removed, rest);
             return false;
         }
         var moves = _moves[depth];
@@ -123,9 +153,34 @@ public sealed class LevelSolver
                 line?.Add(move);
                 return true;
             }
+            if (GaveUp)
+            {
+                return false;
+            }
         }
         _dead.Add(state.Removed, rest);
         return false;
+    }
+
+    // Once no ability card is left the cards still to play only add up, so the final hand is known: a perfect
+    // search can drop every state whose sum misses 10 instead of trying all its orders.
+    private bool CanEndOnTen(LevelModel model, in LevelState state)
+    {
+        var left = model.All & ~state.Removed;
+        if (state.Held >= 0)
+        {
+            left |= 1UL << state.Held;
+        }
+        if ((left & _abilities) != 0)
+        {
+            return true;
+        }
+        var hand = state.Hand;
+        for (; left != 0; left &= left - 1)
+        {
+            hand += HandRule.Change(0, model.Values[System.Numerics.BitOperations.TrailingZeroCount(left)], model.Lower, model.Upper);
+        }
+        return hand == HandRule.StartingHand;
     }
 
     // Fills the depth's buffers with the moves worth trying, ordered by how near 10 they leave the hand.
