@@ -45,14 +45,6 @@ public static class BalancePlot
             canvas.DrawLine(Left, Y(pct / 100.0), width - Right, Y(pct / 100.0), grid);
             canvas.DrawText($"{pct} %", Left - 8, Y(pct / 100.0) + 4, SKTextAlign.Right, font, ink);
         }
-        using (var dash = new SKPaint { Color = FairColor, StrokeWidth = 1, IsAntialias = true, PathEffect = SKPathEffect.CreateDash([6, 4], 0) })
-        {
-            foreach (var (share, label) in floors)
-            {
-                canvas.DrawLine(Left, Y(share), width - Right, Y(share), dash);
-                canvas.DrawText(label, width - Right - 4, Y(share) - 4, SKTextAlign.Right, small, ink);
-            }
-        }
         using var fill = new SKPaint { IsAntialias = true };
         using var stroke = new SKPaint { IsAntialias = true, StrokeWidth = 1.5f, Style = SKPaintStyle.Stroke };
         for (var i = 0; i < rows.Count; i++)
@@ -77,6 +69,15 @@ public static class BalancePlot
             canvas.RotateDegrees(90);
             canvas.DrawText($"{r.Level} {r.Formation}", 0, 0, SKTextAlign.Left, small, ink);
             canvas.Restore();
+        }
+        // Over the bars, so that a floor shows where the bars reach past it.
+        using (var dash = new SKPaint { Color = FairColor, StrokeWidth = 1, IsAntialias = true, PathEffect = SKPathEffect.CreateDash([6, 4], 0) })
+        {
+            foreach (var (share, label) in floors)
+            {
+                canvas.DrawLine(Left, Y(share), width - Right, Y(share), dash);
+                canvas.DrawText(label, width - Right - 4, Y(share) - 4, SKTextAlign.Right, small, ink);
+            }
         }
         Legend(canvas, font, ink, Left, 58);
         using var image = surface.Snapshot();
