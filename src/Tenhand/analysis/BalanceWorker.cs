@@ -14,11 +14,13 @@ public sealed class BalanceWorker
     private const long PerfectLimit = 300_000;
     private const long GuessLimit = 50_000;
 
+    /// <summary>The nodes a search may spend proving that a move off the winning line loses.</summary>
+    public const long DeadEndLimit = 20_000;
+
     private readonly LevelSolver _solver = new();
     private readonly GameRandom _random = new();
     private readonly List<LevelMove> _line = [];
     private readonly List<LevelMove> _moves = [];
-    private readonly List<LevelMove> _scratch = [];
 
     /// <summary>A worker with its own solver and fair player.</summary>
     public BalanceWorker() => Fair = new FairPlayer(_solver);
@@ -50,13 +52,15 @@ public sealed class BalanceWorker
 
     /// <summary>
     /// The dead ends a winning line passes: at each of its steps, the other moves then available (taps and the
-    /// holder) that keep the hand within its bounds but lead into a state with cards left where no move keeps the
-    /// level alive; summed over the line. It counts the traps a player must see past on the way to the clear.
+    /// holder) that keep the hand within its bounds but lead into a lost state, one from which no line of taps and
+    /// the holder clears the level; summed over the line. These are the traps a player must see past on the way to
+    /// the clear. A loss the search cannot prove within <see cref="DeadEndLimit"/> nodes is not counted.
     /// </summary>
     public int DeadEnds(LevelModel model, List<LevelMove> line)
     {
         var count = 0;
         var state = model.Start;
+        _solver.NodeLimit = DeadEndLimit;
         foreach (var step in line)
         {
             _moves.Clear();
@@ -65,7 +69,7 @@ public sealed class BalanceWorker
             {
                 var next = state;
                 if (move != step && LevelRules.Apply(model, ref next, move) == LevelOutcomeKind.Playing
-                    && LevelSolver.IsDeadEnd(model, next, BestPlay, _scratch))
+                    && !_solver.Solve(model, next, BestPlay, 0, false) && !_solver.GaveUp)
                 {
                     count++;
                 }

@@ -24,6 +24,36 @@ public sealed class BalanceTests
         Assert.Equal((model.Formation.Name, model.Pick.FormationNo), (row.Formation, row.FormationNo));
     }
 
+    public static TheoryData<string, int[], int, string[], int> DeadEndDeals => new()
+    {
+        // name, values of cards 1 to 3, the card lying on card 1 (0 for none), the line, its dead ends
+        // +9 first; then the minimum card tapped, or played from the holder before the -5, sinks the hand below 0.
+        { "a minimum card to keep for last", [9, HandRule.MinimumCard, -5], 0, ["1", "hold:2", "3", "fromHold:2"], 2 },
+        // The maximum card before the +9 (which lies under the -5) always ends over 20, on both steps that offer it.
+        { "a maximum card to keep for last", [9, -5, HandRule.MaximumCard], 2, ["2", "1", "3"], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeadEndDeals))]
+    public void Dead_ends_are_the_moves_off_the_line_that_lose_for_good(string name, int[] values, int onFirst, string[] steps, int deadEnds)
+    {
+        var formation = new FormationData
+        {
+            Name = name, Kind = FormationKind.Tutorial, Order = 4, Source = name,
+            Slots = values.Select((v, i) => new FormationSlot { CardId = i + 1, CardValue = v, Children = i == 0 && onFirst > 0 ? [onFirst] : [], X = i, Y = 0 }).ToList(),
+        };
+        var model = new LevelModel(formation, values);
+        var line = steps.Select(step => LevelMove.TryParse(step, model, out var move) ? move : throw new ArgumentException(step)).ToList();
+        var state = model.Start;
+        var outcomes = new List<LevelOutcomeKind>();
+        foreach (var move in line)
+        {
+            outcomes.Add(LevelRules.Apply(model, ref state, move));
+        }
+        Assert.Equal(LevelOutcomeKind.Cleared, outcomes[^1]);
+        Assert.Equal(deadEnds, new BalanceWorker().DeadEnds(model, line));
+    }
+
     [Fact]
     public void The_command_writes_the_table_and_the_plot_and_holds_the_fair_floor()
     {
