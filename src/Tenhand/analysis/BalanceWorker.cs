@@ -11,7 +11,7 @@ public sealed class BalanceWorker
     // Almost every deal is decided in a few thousand nodes; the few that are not would hold the whole run for
     // minutes each, so they are counted as undecided instead.
     private const long ClearLimit = 2_000_000;
-    private const long PerfectLimit = 300_000;
+    private const long PerfectLimit = 1_000_000;
     private const long GuessLimit = 50_000;
 
     /// <summary>The nodes a search may spend proving that a move off the winning line loses.</summary>
