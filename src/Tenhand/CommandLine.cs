@@ -26,6 +26,12 @@ public sealed record CommandLine
                                 and compare the time to the first saved frame and the peak memory
           --bench-idle          the whole process's CPU over 10 s on the home screen at rest, on a level waiting
                                 for a move and during a card's flight, each against a bare window at 100 fps
+          --balance             play every deal of a range of levels with best play and three players and write
+                                balance.csv and balance.png (with --data-dir: its remote tuning and background)
+          --levels A-B          the levels --balance plays (default 1-60)
+          --out DIR             where --balance writes its files (default: the current folder)
+          --fair-deals N        deals per level the fair player plays, spread over the 1,000 (default 100)
+          --fair-floor PCT      --balance fails when a formation's fair clear rate is below PCT percent
           --help                show this text
         """;
 
@@ -106,6 +112,24 @@ public sealed record CommandLine
 
     /// <summary>--help.</summary>
     public bool Help { get; init; }
+
+    /// <summary>--balance.</summary>
+    public bool Balance { get; init; }
+
+    /// <summary>--levels: the first and last level of --balance.</summary>
+    public (int From, int To) Levels { get; init; } = (1, 60);
+
+    /// <summary>--out: the folder --balance writes to, or null for the current one.</summary>
+    public string? Out { get; init; }
+
+    /// <summary>--fair-deals.</summary>
+    public int FairDeals { get; init; } = Analysis.BalanceRun.DefaultFairDeals;
+
+    /// <summary>--fair-floor as a share of 1, or null for no floor.</summary>
+    public double? FairFloor { get; init; }
+
+    // Options that mean something only to --balance, to refuse them anywhere else.
+    private bool BalanceOnlyGiven { get; init; }
 
     /// <summary>Parses arguments; on a bad one returns null and sets <paramref name="error"/> to a one-line message.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -199,6 +223,32 @@ public sealed record CommandLine
                     case "--headless":
                         result = result with { Headless = true };
                         break;
+                    case "--balance":
+                        result = result with { Balance = true };
+                        break;
+                    case "--levels":
+                        result = result with { Levels = ParseLevels(Value()), BalanceOnlyGiven = true };
+                        break;
+                    case "--out":
+                        result = result with { Out = Value(), BalanceOnlyGiven = true };
+                        break;
+                    case "--fair-deals":
+                        var deals = Value();
+                        if (!int.TryParse(deals, NumberStyles.None, CultureInfo.InvariantCulture, out var fairDeals)
+                            || fairDeals is < 1 or > Analysis.BalanceRun.Deals)
+                        {
+                            throw new FormatException($"--fair-deals takes a number of deals from 1 to {Analysis.BalanceRun.Deals}, not '{deals}'");
+                        }
+                        result = result with { FairDeals = fairDeals, BalanceOnlyGiven = true };
+                        break;
+                    case "--fair-floor":
+                        var floor = Value();
+                        if (!double.TryParse(floor, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var pct) || pct > 100)
+                        {
+                            throw new FormatException($"--fair-floor takes a percentage from 0 to 100, not '{floor}'");
+                        }
+                        result = result with { FairFloor = pct / 100, BalanceOnlyGiven = true };
+                        break;
                     case "--data-dir":
                         var dir = Value();
                         // An empty path would silently fall back to the default folder, not the one meant.
@@ -244,6 +294,11 @@ public sealed record CommandLine
                 return null;
             }
         }
+        if (result.BalanceOnlyGiven && !result.Balance)
+        {
+            error = "--levels, --out, --fair-deals and --fair-floor go with --balance";
+            return null;
+        }
         if (result.Screenshot is not null && result.Headless)
         {
             error = "--screenshot needs the window; it cannot be used with --headless";
@@ -270,7 +325,7 @@ public sealed record CommandLine
             return null;
         }
         if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
-            && result.BenchStartup is null && result.BareWindow is null && result.KillTest is null
+            && result.BenchStartup is null && result.BareWindow is null && result.KillTest is null && !result.Balance
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {
             error = problem;
@@ -282,6 +337,22 @@ public sealed record CommandLine
         }
         return result;
     }
+
+    private static (int, int) ParseLevels(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length is 1 or 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+            && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+            && from >= 1 && to >= from && to <= MaxBalanceLevel)
+        {
+            return (from, to);
+        }
+        throw new FormatException($"--levels needs A-B with 1 <= A <= B <= {MaxBalanceLevel} (or one level), not '{text}'");
+    }
+
+    // Keeps a typo in the range from running for days.
+    private const int MaxBalanceLevel = 10000;
 
     private static (int, int) ParseSize(string text)
     {

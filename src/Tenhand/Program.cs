@@ -59,6 +59,10 @@ internal static class Program
         {
             return Bench.LevelBenchmark.Run(Console.Out);
         }
+        if (line.Balance)
+        {
+            return Analysis.Balance.Run(line, Console.Out, Console.Error);
+        }
         var options = OptionsFor(line);
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {

@@ -31,6 +31,15 @@ public sealed class LevelSolver
     public long Nodes => _wide.Nodes + _narrow.Nodes;
 
     /// <summary>
+    /// The most nodes one <see cref="Solve"/> may visit before it gives up; unlimited by default. A search that gives
+    /// up answers false and sets <see cref="GaveUp"/>, so its false means "not found", not "impossible".
+    /// </summary>
+    public long NodeLimit { get; set; } = long.MaxValue;
+
+    /// <summary>True when the last <see cref="Solve"/> reached <see cref="NodeLimit"/>.</summary>
+    public bool GaveUp { get; private set; }
+
+    /// <summary>
     /// True when the level can be cleared from <paramref name="start"/> with taps and the moves
     /// <paramref name="allowed"/> permits, using at most <paramref name="boosters"/> boosters and trash throws
     /// together; with <paramref name="perfect"/>, only a clear on exactly 10 counts. A winning line, in order,
@@ -39,28 +48,38 @@ public sealed class LevelSolver
     public bool Solve(LevelModel model, in LevelState start, LevelMoveSet allowed, int boosters, bool perfect, List<LevelMove>? line = null)
     {
         line?.Clear();
+        GaveUp = false;
         if (LevelRules.IsCleared(model, start))
         {
             return !perfect || start.Hand == HandRule.StartingHand;
         }
         var budget = (allowed & (LevelMoveSet.Boosters | LevelMoveSet.Trash)) == 0 ? 0 : boosters;
+        var stopAt = NodeLimit == long.MaxValue ? long.MaxValue : Nodes + NodeLimit;
         _wide.Begin(model, start, allowed, budget, perfect);
         if ((allowed & LevelMoveSet.Holder) == 0)
         {
-            return _wide.Continue(long.MaxValue, line) == LevelSearch.Won;
+            var alone = _wide.Continue(NodeLimit, line);
+            GaveUp = alone == LevelSearch.Aborted;
+            return alone == LevelSearch.Won;
         }
         _narrow.Begin(model, start, allowed & ~LevelMoveSet.Holder, budget, perfect);
         var narrow = true;
-        for (var slice = FirstSlice; ; slice = Math.Min(slice * 2, long.MaxValue / 2))
+        for (var slice = FirstSlice; ; slice = Math.Min(slice * 2, long.MaxValue / 4))
         {
+            if (Nodes >= stopAt)
+            {
+                GaveUp = true;
+                return false;
+            }
+            slice = Math.Min(slice, stopAt - Nodes);
             var wide = _wide.Continue(slice, line);
             if (wide != LevelSearch.Aborted)
             {
                 return wide == LevelSearch.Won;
             }
-            if (narrow)
+            if (narrow && Nodes < stopAt)
             {
-                var result = _narrow.Continue(slice, line);
+                var result = _narrow.Continue(Math.Min(slice, stopAt - Nodes), line);
                 if (result == LevelSearch.Won)
                 {
                     return true;

@@ -1,90 +1,97 @@
+using Tenhand.Analysis;
 using Tenhand.Board;
+using Tenhand.Engine;
+using Tenhand.Platform;
 using Xunit.Abstractions;
 
 namespace Tenhand.Tests.Board;
 
 /// <summary>
-/// Plays the shipped formations with a search over the playable cards: tutorials with their authored values and
-/// tutorial steps, the dealt formations with random deals of the kind the game makes.
+/// The shipped formations are fair content: each dealt formation, set up as the game sets up a level that picks
+/// it, clears under best play on most of its deals, and the tutorials' authored deals clear for a player who
+/// follows the tutorial.
 /// </summary>
 public sealed class FormationPlayabilityTests(ITestOutputHelper output)
 {
-    private const int Deals = 120;
-    private const double MinClearRate = 0.4;
+    private const double Floor = 0.6;
+    // Every fourth millisecond: a quarter of the deals, spread over the whole second.
+    private const int DealStep = 4;
+    private const int Level = 12;
 
     private static readonly FormationLibrary Library = FormationLibrary.Load(FormationLibraryTests.ShippedFolder);
 
-    [Fact]
-    public void Dealt_formations_clear_a_fair_share_of_random_deals()
+    public static TheoryData<int> RemoteNumbers()
     {
-        var random = new Random(2024);
-        var failures = new List<string>();
-        foreach (var formation in Library.Regular.Concat(Library.Extra))
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= Library.Regular.Count + Library.Extra.Count; n++)
         {
-            var cleared = 0;
-            for (var deal = 0; deal < Deals; deal++)
-            {
-                var values = DealRegular(formation.Slots.Count, random);
-                if (new Game(formation, values).Clears())
-                {
-                    cleared++;
-                }
-            }
-            var rate = (double)cleared / Deals;
-            output.WriteLine($"{formation.Source,-28} {formation.Name,-14} {formation.Slots.Count,2} cards  {rate:P0}");
-            if (rate < MinClearRate)
-            {
-                failures.Add($"{formation.Source} clears {rate:P0}");
-            }
+            data.Add(n);
         }
-        Assert.Empty(failures);
+        return data;
     }
-
-    [Fact]
-    public void Challenge_formation_clears_on_most_days()
-    {
-        var random = new Random(7);
-        var cleared = Enumerable.Range(0, Deals).Count(_ => new Game(Library.Challenge, DealChallenge(Library.Challenge.Slots.Count, random)).Clears());
-        output.WriteLine($"challenge {cleared}/{Deals}");
-        Assert.True(cleared >= MinClearRate * Deals, $"{cleared}/{Deals}");
-    }
-
-    public static TheoryData<string, Func<FormationData, Game>> TutorialPlays => new()
-    {
-        // Level 1: the two tagged cards are tapped first, in order, before anything else reacts.
-        { "level 1", f => new Game(f) { Opening = [Tagged(f, FormationTags.FirstTutorialCard), Tagged(f, FormationTags.SecondTutorialCard)] } },
-        // Level 2: the tagged card can only be dragged into the holder until it has been parked once.
-        { "level 2", f => new Game(f) { UseHolder = true, ParkFirst = Tagged(f, FormationTags.ThirdTutorialCard) } },
-        { "level 2 replayed", f => new Game(f) },
-        { "level 3", f => new Game(f) },
-        { "level 4", f => new Game(f) },
-        { "level 5", f => new Game(f) },
-        // The tagged card is locked until the free maximum booster has been used.
-        { "powerup", f => new Game(f) { Boosters = 1, LockedUntilBooster = Tagged(f, FormationTags.FourthTutorialCard) } },
-    };
 
     [Theory]
-    [MemberData(nameof(TutorialPlays))]
-    public void Tutorials_are_winnable_with_their_authored_values_and_steps(string level, Func<FormationData, Game> play)
+    [MemberData(nameof(RemoteNumbers))]
+    public void Every_dealt_formation_clears_under_best_play_on_most_of_its_deals(int remoteNumber)
     {
-        var formation = level == "powerup" ? Library.PowerupTutorial : Library.Tutorials[level[6] - '1'];
-        Assert.True(play(formation).Clears(), level);
+        // The remote formation number is how a designer puts a formation on a level; the extra ones need it.
+        var remote = RemoteConfig.Parse($$"""{"level_{{Level}}_card_formation_no": {{remoteNumber}}}""");
+        var inputs = new LevelInputs(Library, Level, false, remote);
+        var (cleared, deals, name) = ClearShare(ms => inputs with { Millisecond = ms }, BalanceRun.Deals / DealStep, DealStep);
+        output.WriteLine($"{name}: {cleared}/{deals}");
+        Assert.True(cleared >= Floor * deals, $"{name} clears {cleared} of {deals} deals under best play");
     }
 
     [Fact]
-    public void The_powerup_tutorial_needs_its_booster()
+    public void The_challenge_clears_under_best_play_on_most_days()
     {
-        // Otherwise the lesson would be pointless: the hand cannot get through the last run without it.
-        var formation = Library.PowerupTutorial;
-        Assert.False(new Game(formation).Clears());
+        var inputs = new LevelInputs(Library, Level, true, RemoteConfig.Empty());
+        var (cleared, days, _) = ClearShare(d => inputs with { DayOfYear = d + 1 }, 366, 1);
+        output.WriteLine($"challenge: {cleared}/{days}");
+        Assert.True(cleared >= Floor * days, $"the challenge clears on {cleared} of {days} days");
     }
 
     [Fact]
-    public void The_first_level_cannot_be_lost()
+    public void Level_one_cannot_be_lost_once_its_two_tagged_cards_are_played()
     {
-        var formation = Library.Tutorials[0];
-        var game = new Game(formation) { Opening = [Tagged(formation, FormationTags.FirstTutorialCard), Tagged(formation, FormationTags.SecondTutorialCard)] };
-        Assert.True(game.EveryLineClears());
+        var model = Tutorial(1);
+        var state = model.Start;
+        foreach (var tag in new[] { FormationTags.FirstTutorialCard, FormationTags.SecondTutorialCard })
+        {
+            Assert.Equal(LevelOutcomeKind.Playing, LevelRules.Apply(model, ref state, LevelMove.Tap(Tagged(model, tag))));
+        }
+        Assert.True(EveryTapLineClears(model, state));
+    }
+
+    [Fact]
+    public void Level_two_clears_after_its_tagged_card_is_parked()
+    {
+        var model = Tutorial(2);
+        var state = model.Start;
+        Assert.Equal(LevelOutcomeKind.Playing, LevelRules.Apply(model, ref state, LevelMove.Hold(Tagged(model, FormationTags.ThirdTutorialCard))));
+        Assert.True(new LevelSolver().Solve(model, state, LevelMoveSet.Holder, 0, false));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Tutorial_levels_clear_with_taps_alone(int level)
+    {
+        // Level 2 replayed: its tutorial is over, so nothing forces the holder.
+        var model = Tutorial(level);
+        Assert.True(new LevelSolver().Solve(model, model.Start, LevelMoveSet.Taps, 0, false));
+    }
+
+    [Fact]
+    public void The_powerup_tutorial_needs_its_booster_and_clears_with_it()
+    {
+        var model = LevelPlan.Build(new LevelInputs(Library, 3, false, RemoteConfig.Parse("""{"tutorial": true}""")), new GameRandom());
+        Assert.Equal(FormationKind.PowerupTutorial, model.Pick.Kind);
+        // Without the booster the lesson would be pointless.
+        Assert.False(new LevelSolver().Solve(model, model.Start, LevelMoveSet.Holder, 0, false));
+        Assert.True(ClearsFollowingThePowerupTutorial(model, model.Start, Tagged(model, FormationTags.FourthTutorialCard), false));
     }
 
     public static TheoryData<string, int[], bool> TowerDeals => new()
@@ -98,7 +105,7 @@ public sealed class FormationPlayabilityTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(TowerDeals))]
-    public void Search_follows_the_covering_order_and_the_hand_limits(string name, int[] values, bool clears)
+    public void Best_play_follows_the_covering_order_and_the_hand_limits(string name, int[] values, bool clears)
     {
         // Card 2 lies on card 1, card 3 on card 2, so the only order is 3, 2, 1.
         var tower = new FormationData
@@ -111,180 +118,74 @@ public sealed class FormationPlayabilityTests(ITestOutputHelper output)
                 new FormationSlot { CardId = 3, CardValue = values[2], Children = [], X = 0, Y = -1 },
             ],
         };
-        Assert.True(new Game(tower).Clears() == clears, name);
+        var model = new LevelModel(tower, values);
+        Assert.True(new LevelSolver().Solve(model, model.Start, LevelMoveSet.Taps, 0, false) == clears, name);
     }
 
-    private static int Tagged(FormationData formation, string tag) =>
-        formation.Slots.Select((s, i) => (s, i)).Single(p => p.s.CardTag == tag).i;
-
-    // Mirrors the regular deal: two or three distinct ability cards, plain values in ± pairs, a positive leftover.
-    private static int[] DealRegular(int n, Random random)
+    // Best play with taps and the holder over `count` deals; a search that gives up counts as a loss.
+    private static (int Cleared, int Deals, string Name) ClearShare(Func<int, LevelInputs> deal, int count, int step)
     {
-        var abilities = new List<int> { 10, 11, 12 };
-        var count = random.Next(2, 4);
-        var values = new int[n];
-        var p = n - count;
-        for (var i = 0; i < count; i++)
+        var cleared = 0;
+        var name = "";
+        Parallel.For(0, count, () => (Solver: new LevelSolver { NodeLimit = 1_000_000 }, Random: new GameRandom()), (k, _, worker) =>
         {
-            var j = random.Next(abilities.Count);
-            values[p + i] = abilities[j];
-            abilities.RemoveAt(j);
-        }
-        var k = p / 2;
-        for (var i = 0; i < k; i++)
-        {
-            values[i] = random.Next(1, 10);
-            values[k + i] = -values[i];
-        }
-        if (p % 2 == 1)
-        {
-            values[p - 1] = random.Next(1, 10);
-        }
-        random.Shuffle(values);
-        return values;
+            var model = LevelPlan.Build(deal(k * step), worker.Random);
+            name = model.Formation.Name;
+            if (worker.Solver.Solve(model, model.Start, LevelMoveSet.Holder, 0, false))
+            {
+                Interlocked.Increment(ref cleared);
+            }
+            return worker;
+        }, _ => { });
+        return (cleared, count, name);
     }
 
-    // The challenge deal: 1..k and their negatives, a small leftover of either sign, one balancer.
-    private static int[] DealChallenge(int n, Random random)
+    private static LevelModel Tutorial(int level)
     {
-        var values = new int[n];
-        values[n - 1] = 11;
-        var p = n - 1;
-        var k = p / 2;
-        for (var i = 0; i < k; i++)
-        {
-            values[i] = i + 1;
-            values[k + i] = -(i + 1);
-        }
-        if (p % 2 == 1)
-        {
-            values[p - 1] = (random.Next(2) == 0 ? 1 : -1) * random.Next(1, 4);
-        }
-        random.Shuffle(values);
-        return values;
+        var model = LevelPlan.Build(new LevelInputs(Library, level, false, RemoteConfig.Empty()), new GameRandom());
+        Assert.Equal((FormationKind.Tutorial, -1), (model.Pick.Kind, model.DealSeed));
+        return model;
     }
 
-    /// <summary>One board and hand, searched depth first with the moves nearest a hand of 10 tried first.</summary>
-    public sealed class Game
+    private static int Tagged(LevelModel model, string tag) =>
+        model.Formation.Slots.Select((s, i) => (s, i)).Single(p => p.s.CardTag == tag).i;
+
+    private static bool EveryTapLineClears(LevelModel model, LevelState state)
     {
-        private const int NodeBudget = 4000;
-
-        private readonly int _count;
-        private readonly ulong[] _cover;
-        private readonly int[] _values;
-        private readonly ulong _all;
-        private readonly HashSet<(ulong, int, int, int)> _dead = [];
-        private int _nodes;
-
-        public Game(FormationData formation, int[]? values = null)
+        var moves = new List<LevelMove>();
+        LevelRules.ListMoves(model, state, LevelMoveSet.Taps, moves);
+        foreach (var move in moves)
         {
-            var index = formation.Slots.Select((s, i) => (s.CardId, i)).ToDictionary(p => p.CardId, p => p.i);
-            _count = formation.Slots.Count;
-            _values = values ?? formation.Slots.Select(s => s.CardValue).ToArray();
-            _cover = formation.Slots.Select(s => s.Children.Aggregate(0UL, (m, c) => m | 1UL << index[c])).ToArray();
-            _all = _count == 64 ? ulong.MaxValue : (1UL << _count) - 1;
-        }
-
-        public bool UseHolder { get; init; }
-        public int Boosters { get; init; }
-        public int LockedUntilBooster { get; init; } = -1;
-        public int ParkFirst { get; init; } = -1;
-        public int[] Opening { get; init; } = [];
-
-        public bool Clears()
-        {
-            var (removed, hand) = (0UL, 10);
-            foreach (var card in Opening)
-            {
-                if (!Playable(removed, card) || !Apply(ref hand, _values[card]))
-                {
-                    return false;
-                }
-                removed |= 1UL << card;
-            }
-            return Search(removed, hand, -1, Boosters, parked: false);
-        }
-
-        public bool EveryLineClears() => Clears() && AllLines(Opening.Aggregate(0UL, (m, c) => m | 1UL << c), Opening.Aggregate(10, (h, c) => Next(h, _values[c])));
-
-        private bool AllLines(ulong removed, int hand)
-        {
-            if (removed == _all)
-            {
-                return true;
-            }
-            for (var i = 0; i < _count; i++)
-            {
-                if (Playable(removed, i) && !(Next(hand, _values[i]) is var h && h is > 0 and < 21 && AllLines(removed | 1UL << i, h)))
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
-
-        private bool Playable(ulong removed, int i) => (removed & 1UL << i) == 0 && (_cover[i] & ~removed) == 0;
-
-        private static int Next(int hand, int value) => value switch
-        {
-            10 => 1,
-            11 => 10,
-            12 => 20,
-            _ => hand + value,
-        };
-
-        private static bool Apply(ref int hand, int value)
-        {
-            hand = Next(hand, value);
-            return hand is > 0 and < 21;
-        }
-
-        private bool Search(ulong removed, int hand, int held, int boosters, bool parked)
-        {
-            if (removed == _all && held < 0)
-            {
-                return true;
-            }
-            if (++_nodes > NodeBudget || !_dead.Add((removed, hand, held, boosters)))
+            var next = state;
+            var outcome = LevelRules.Apply(model, ref next, move);
+            if (outcome != LevelOutcomeKind.Cleared && (outcome != LevelOutcomeKind.Playing || !EveryTapLineClears(model, next)))
             {
                 return false;
             }
-            var moves = new List<(int Hand, Func<bool> Then)>();
-            var boosterUsed = boosters < Boosters;
-            for (var i = 0; i < _count; i++)
-            {
-                if (!Playable(removed, i) || (i == LockedUntilBooster && !boosterUsed))
-                {
-                    continue;
-                }
-                var card = i;
-                if (card != ParkFirst || parked)
-                {
-                    var h = Next(hand, _values[card]);
-                    moves.Add((h, () => Search(removed | 1UL << card, h, held, boosters, parked)));
-                }
-                if (UseHolder && held < 0)
-                {
-                    moves.Add((hand, () => Search(removed | 1UL << card, hand, card, boosters, parked || card == ParkFirst)));
-                }
-            }
-            if (held >= 0)
-            {
-                var h = Next(hand, _values[held]);
-                moves.Add((h, () => Search(removed, h, -1, boosters, parked)));
-            }
-            if (boosters > 0 && hand != 20)
-            {
-                moves.Add((20, () => Search(removed, 20, held, boosters - 1, parked)));
-            }
-            foreach (var (h, then) in moves.Where(m => m.Hand is > 0 and < 21).OrderBy(m => Math.Abs(m.Hand - 10)))
-            {
-                if (then())
-                {
-                    return true;
-                }
-            }
-            return false;
         }
+        return moves.Count > 0;
+    }
+
+    // The tagged card is locked until the free maximum booster, offered once the card lies face up, has been used.
+    private static bool ClearsFollowingThePowerupTutorial(LevelModel model, LevelState state, int tagged, bool boosted)
+    {
+        var moves = new List<LevelMove>();
+        LevelRules.ListMoves(model, state, LevelMoveSet.Taps, moves);
+        if (!boosted && LevelRules.IsPlayable(model, state.Removed, tagged))
+        {
+            moves.RemoveAll(m => m.Card == tagged);
+            moves.Add(LevelMove.Booster(HandRule.MaximumCard));
+        }
+        foreach (var move in moves)
+        {
+            var next = state;
+            var outcome = LevelRules.Apply(model, ref next, move);
+            if (outcome == LevelOutcomeKind.Cleared
+                || outcome == LevelOutcomeKind.Playing && ClearsFollowingThePowerupTutorial(model, next, tagged, boosted || move.Kind == LevelMoveKind.Booster))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -105,6 +105,12 @@ public sealed class LevelModel
     /// <summary>The seed the values were dealt with; -1 when the formation keeps its authored values.</summary>
     public int DealSeed { get; init; } = -1;
 
+    /// <summary>The exclusive upper limit of the plain values the deal drew from.</summary>
+    public int MaxValue { get; init; } = 10;
+
+    /// <summary>True when the chained lower card's dealt value was replaced by the gentle one of the chain's first level.</summary>
+    public bool GentleParent { get; init; }
+
     /// <summary>The default background drawn for the level, or -1 when an equipped one is shown.</summary>
     public int BackgroundDrawn { get; init; } = -1;
 

@@ -80,9 +80,11 @@ public static class LevelPlan
                 }
             }
         }
+        var gentleParent = false;
         if (level == chainIntro && parent >= 0 && ChainAndBombChoice.IntroParentValue(values[child]) is { } gentle)
         {
             values[parent] = gentle;
+            gentleParent = true;
         }
         var duration = remote.GetPositiveInt("timerDuration", 10);
         return new LevelModel(formation, values)
@@ -96,6 +98,8 @@ public static class LevelPlan
             Pick = pick,
             DealSeed = deals ? seed : -1,
             BackgroundDrawn = background,
+            MaxValue = max,
+            GentleParent = gentleParent,
         };
     }
 
