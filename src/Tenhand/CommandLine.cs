@@ -26,6 +26,10 @@ public sealed record CommandLine
                                 and compare the time to the first saved frame and the peak memory
           --bench-idle          the whole process's CPU over 10 s on the home screen at rest, on a level waiting
                                 for a move and during a card's flight, each against a bare window at 100 fps
+          --monkey N            play N random actions headless, checking the game's invariants after every frame
+          --seed S              the monkey's seed (default 1); the same seed replays the same run
+          --soak LEVELS         play that many levels headless through the menus with a simple bot and report
+                                exceptions, levels per second and resident memory
           --help                show this text
         """;
 
@@ -97,6 +101,15 @@ public sealed record CommandLine
 
     /// <summary>Hidden --report-peak-memory: print the process's peak resident memory once the run ends.</summary>
     public bool ReportPeakMemory { get; init; }
+
+    /// <summary>--monkey: the number of random actions, or null when not asked for.</summary>
+    public long? Monkey { get; init; }
+
+    /// <summary>--seed: the monkey's seed.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>--soak: the number of levels, or null when not asked for.</summary>
+    public int? Soak { get; init; }
 
     /// <summary>--help.</summary>
     public bool Help { get; init; }
@@ -173,6 +186,15 @@ public sealed record CommandLine
                     case "--report-peak-memory":
                         result = result with { ReportPeakMemory = true };
                         break;
+                    case "--monkey":
+                        result = result with { Monkey = Whole(arg, Value(), 1, 100_000_000) };
+                        break;
+                    case "--seed":
+                        result = result with { Seed = (int)Whole(arg, Value(), 0, int.MaxValue) };
+                        break;
+                    case "--soak":
+                        result = result with { Soak = (int)Whole(arg, Value(), 1, 10_000_000) };
+                        break;
                     case "--headless":
                         result = result with { Headless = true };
                         break;
@@ -246,6 +268,11 @@ public sealed record CommandLine
             error = "--report-peak-memory writes to standard output, which --stdio uses for the protocol";
             return null;
         }
+        if (result.Seed != 1 && result.Monkey is null)
+        {
+            error = "--seed needs --monkey";
+            return null;
+        }
         if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
             && result.BenchStartup is null && result.BareWindow is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
@@ -258,6 +285,15 @@ public sealed record CommandLine
             result = result with { Frames = 60 };
         }
         return result;
+    }
+
+    private static long Whole(string option, string text, long min, long max)
+    {
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+        {
+            throw new FormatException($"{option} needs a whole number from {min} to {max}, not '{text}'");
+        }
+        return n;
     }
 
     private static (int, int) ParseSize(string text)

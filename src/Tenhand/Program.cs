@@ -55,6 +55,14 @@ internal static class Program
         {
             return Bench.LevelBenchmark.Run(Console.Out);
         }
+        if (line.Monkey is { } actions)
+        {
+            return SelfTest.MonkeyRun.Run(Console.Out, actions, line.Seed, line.Clock, line.Language);
+        }
+        if (line.Soak is { } levels)
+        {
+            return SelfTest.SoakRun.Run(Console.Out, levels, line.Clock);
+        }
         var options = OptionsFor(line);
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {

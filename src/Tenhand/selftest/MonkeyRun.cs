@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Tenhand.Menus;
+
+namespace Tenhand.SelfTest;
+
+/// <summary>
+/// --monkey: random player actions on the real game, headless, with every invariant checked after every frame.
+/// The run stops at the first broken one and prints what replays it.
+/// </summary>
+public static class MonkeyRun
+{
+    /// <summary>The clock a run starts at unless told otherwise, so a seed replays the same run.</summary>
+    public static readonly DateTime DefaultClock = new(2026, 12, 22, 10, 0, 0, 250);
+
+    private const int Remembered = 20;
+
+    /// <summary>Runs <paramref name="actions"/> actions from <paramref name="seed"/>; 0 when nothing broke.</summary>
+    public static int Run(TextWriter output, long actions, int seed, DateTime? clock = null, string? language = null)
+    {
+        var result = Play(actions, seed, clock ?? DefaultClock, language);
+        output.WriteLine(result.Summary());
+        if (result.Broken is { } broken)
+        {
+            output.WriteLine($"monkey: BROKEN at step {result.Steps} (seed {seed}): {broken}");
+            output.WriteLine($"monkey: the last {Remembered} actions (replay: --monkey {result.Steps} --seed {seed}{(language is null ? "" : " --lang " + language)}):");
+            foreach (var (step, command) in result.LastActions)
+            {
+                output.WriteLine($"  {step}: {command}");
+            }
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Plays the run and returns what happened; the game and its folder are gone afterwards.</summary>
+    public static MonkeyResult Play(long actions, int seed, DateTime clock, string? language = null)
+    {
+        var invariants = new Invariants();
+        var log = new ActionLog(Remembered);
+        var chooser = new MonkeyChooser(new Random(seed));
+        var screens = new SortedSet<string>();
+        long frames = 0;
+        var watch = Stopwatch.StartNew();
+        long step = 0;
+        string? broken = null;
+        SelfTestHost? host = null;
+        try
+        {
+            host = new SelfTestHost($"monkey-{seed}", clock, language, g =>
+            {
+                frames++;
+                invariants.AfterFrame(g);
+            }, invariants.Attach);
+            for (step = 0; step < actions; step++)
+            {
+                string command;
+                using (var state = host.State())
+                {
+                    var s = state.RootElement.GetProperty("state");
+                    Invariants.CheckScreens(s);
+                    screens.Add(s.GetProperty("topScreen").GetString() ?? "");
+                    command = chooser.Next(s);
+                }
+                log.Add(step, command);
+                host.Send(command).Dispose();
+            }
+        }
+        catch (InvariantBroken ex)
+        {
+            broken = ex.Message;
+        }
+        catch (Exception ex)
+        {
+            broken = $"exception {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}";
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+        return new MonkeyResult(step, frames, watch.Elapsed, broken, log.Last().ToList(), screens.ToList(),
+            invariants.Level.Levels, invariants.Level.CardsPlayed, invariants.Saves);
+    }
+}
