@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tenhand.Board;
 
 namespace Tenhand.SelfTest;
 
@@ -35,6 +36,7 @@ internal sealed class MonkeyChooser(Random random)
     private const double HalfHeight = 6.2;
 
     private readonly List<(double X, double Y, int Id, bool Touchable)> _cards = new();
+    private int? _safest;
     private readonly List<(double X, double Y, string Name, bool Touchable)> _buttons = new();
 
     /// <summary>The next command for the game in <paramref name="state"/>.</summary>
@@ -69,6 +71,7 @@ internal sealed class MonkeyChooser(Random random)
 
     private string? Make(Kind kind) => kind switch
     {
+        Kind.TapCard when _safest is { } id && random.Next(2) == 0 => $$"""{"cmd":"tapCard","id":{{id}}}""",
         Kind.TapCard when Card() is { } c => $$"""{"cmd":"tapCard","id":{{c.Id}}}""",
         Kind.DragCard when Card() is { } c => random.Next(5) == 0
             ? $$"""{"cmd":"dragCard","id":{{c.Id}},"to":[{{N(c.X + Jitter(2))}},{{N(c.Y + Jitter(3))}}]}"""
@@ -154,9 +157,21 @@ internal sealed class MonkeyChooser(Random random)
     private void Read(JsonElement state)
     {
         _cards.Clear();
+        _safest = null;
+        var hand = state.GetProperty("hand").GetInt32();
+        var best = int.MaxValue;
         foreach (var c in state.GetProperty("cards").EnumerateArray())
         {
-            _cards.Add((c.GetProperty("x").GetDouble(), c.GetProperty("y").GetDouble(), c.GetProperty("id").GetInt32(), c.GetProperty("touchable").GetBoolean()));
+            var id = c.GetProperty("id").GetInt32();
+            var touchable = c.GetProperty("touchable").GetBoolean();
+            _cards.Add((c.GetProperty("x").GetDouble(), c.GetProperty("y").GetDouble(), id, touchable));
+            // Half the taps are a player's: the free card that leaves the hand nearest 10, so levels get won too.
+            var next = HandRule.Apply(hand, c.GetProperty("value").GetInt32());
+            var distance = Math.Abs(next - HandRule.StartingHand);
+            if (touchable && c.GetProperty("children").GetArrayLength() == 0 && HandRule.FailType(next) == "" && distance < best)
+            {
+                (best, _safest) = (distance, id);
+            }
         }
         _buttons.Clear();
         foreach (var b in state.GetProperty("buttons").EnumerateArray())

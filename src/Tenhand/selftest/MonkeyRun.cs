@@ -14,6 +14,18 @@ public static class MonkeyRun
 
     private const int Remembered = 20;
 
+    // Where a run starts, by seed: a first start, and two players further on, so that the chest room, the store's
+    // gem page and the rating offer come within a monkey's reach.
+    private static readonly string?[] Starts =
+    [
+        null,
+        """{"currentLevel":12,"totalGemCount":600,"noOfKeysCollected":2,"firstTutorialShown":1,"secondTutorialShown":1,"powerupTutorialShown":1,"seeFutureTutorialShown":1,"maxCardBonusCount":1,"midCardBonusCount":1,"minCardBonusCount":1,"trashBonusCount":1,"seeFutureBonusCount":1}""",
+        """{"currentLevel":40,"totalGemCount":3000,"noOfKeysCollected":2,"gamesPlayed":4,"firstTutorialShown":1,"secondTutorialShown":1,"powerupTutorialShown":1,"seeFutureTutorialShown":1}""",
+    ];
+
+    /// <summary>The saved progress a run of <paramref name="seed"/> starts from, or null for a first start.</summary>
+    public static string? StartOf(int seed) => Starts[seed % Starts.Length];
+
     /// <summary>Runs <paramref name="actions"/> actions from <paramref name="seed"/>; 0 when nothing broke.</summary>
     public static int Run(TextWriter output, long actions, int seed, DateTime? clock = null, string? language = null)
     {
@@ -50,7 +62,7 @@ public static class MonkeyRun
             {
                 frames++;
                 invariants.AfterFrame(g);
-            }, invariants.Attach);
+            }, invariants.Attach, StartOf(seed));
             for (step = 0; step < actions; step++)
             {
                 string command;

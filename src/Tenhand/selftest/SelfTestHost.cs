@@ -13,14 +13,20 @@ internal sealed class SelfTestHost : IDisposable
     private readonly LineProtocol _protocol;
 
     /// <summary>
-    /// Starts a game on a fresh folder named after <paramref name="tag"/>; <paramref name="beforeStart"/> sees it
-    /// first, so that it can listen from the first frame.
+    /// Starts a game on a fresh folder named after <paramref name="tag"/>, holding <paramref name="prefs"/> as its
+    /// saved progress when given; <paramref name="beforeStart"/> sees the game first, so that it can listen from the
+    /// first frame.
     /// </summary>
-    public SelfTestHost(string tag, DateTime clock, string? language, Action<TenhandGame> afterFrame, Action<TenhandGame>? beforeStart = null)
+    public SelfTestHost(string tag, DateTime clock, string? language, Action<TenhandGame> afterFrame,
+        Action<TenhandGame>? beforeStart = null, string? prefs = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), $"tenhand-{tag}-{Environment.ProcessId}");
         RemoveFolder();
         Directory.CreateDirectory(DataDir);
+        if (prefs is not null)
+        {
+            File.WriteAllText(Path.Combine(DataDir, "prefs.json"), prefs);
+        }
         Game = new TenhandGame(new GameOptions { DataDir = DataDir, Headless = true, Clock = clock, Language = language });
         _protocol = new LineProtocol(Game, _lines.Add, () =>
         {
