@@ -14,6 +14,9 @@ public static class MonkeyRun
 
     private const int Remembered = 20;
 
+    // A long run says how far it has got, so that a run stopped from outside still gives its figures.
+    private const int ProgressEvery = 50_000;
+
     // Where a run starts, by seed: a first start, and two players further on, so that the chest room, the store's
     // gem page and the rating offer come within a monkey's reach.
     private static readonly string?[] Starts =
@@ -29,7 +32,9 @@ public static class MonkeyRun
     /// <summary>Runs <paramref name="actions"/> actions from <paramref name="seed"/>; 0 when nothing broke.</summary>
     public static int Run(TextWriter output, long actions, int seed, DateTime? clock = null, string? language = null)
     {
-        var result = Play(actions, seed, clock ?? DefaultClock, language);
+        var result = Play(actions, seed, clock ?? DefaultClock, language, (done, elapsed) =>
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"monkey: {done} actions in {elapsed.TotalSeconds:F0} s ({done / elapsed.TotalSeconds:F0} actions/s), nothing broken so far")));
         output.WriteLine(result.Summary());
         if (result.Broken is { } broken)
         {
@@ -44,8 +49,11 @@ public static class MonkeyRun
         return 0;
     }
 
-    /// <summary>Plays the run and returns what happened; the game and its folder are gone afterwards.</summary>
-    public static MonkeyResult Play(long actions, int seed, DateTime clock, string? language = null)
+    /// <summary>
+    /// Plays the run and returns what happened; the game and its folder are gone afterwards. <paramref name="progress"/>
+    /// hears every 50,000 actions.
+    /// </summary>
+    public static MonkeyResult Play(long actions, int seed, DateTime clock, string? language = null, Action<long, TimeSpan>? progress = null)
     {
         var invariants = new Invariants();
         var log = new ActionLog(Remembered);
@@ -75,6 +83,10 @@ public static class MonkeyRun
                 }
                 log.Add(step, command);
                 host.Send(command).Dispose();
+                if (progress is not null && (step + 1) % ProgressEvery == 0)
+                {
+                    progress(step + 1, watch.Elapsed);
+                }
             }
         }
         catch (InvariantBroken ex)

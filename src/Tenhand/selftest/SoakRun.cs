@@ -11,8 +11,9 @@ public static class SoakRun
     // A player past the tutorials, so the bot meets the plain game from level 1 on.
     private const string Start = """{"firstTutorialShown":1,"secondTutorialShown":1,"powerupTutorialShown":1,"seeFutureTutorialShown":1}""";
 
-    // Memory is read once the first levels have warmed the caches, and again at the end.
-    private const int WarmLevels = 20;
+    // Memory is read once the first tenth of the levels (20 at least) has compiled the code to its final tier and
+    // grown the collector's heap to its working size, and again at the end.
+    private const int MinWarmLevels = 20;
 
     // A bot that loops without finishing a level is a fault of its own.
     private const int CommandsPerLevel = 2000;
@@ -34,10 +35,12 @@ public static class SoakRun
     public static SoakResult Play(int levels, DateTime clock, int seed)
     {
         var bot = new SoakBot(new Random(seed));
+        var warm = Math.Max(MinWarmLevels, levels / 10);
         var ended = 0;
         var cleared = 0;
         var commands = 0L;
         long startMemory = 0;
+        long startHeap = 0;
         CardConfigurationManager? deck = null;
         var outcome = false;
         Exception? error = null;
@@ -59,9 +62,9 @@ public static class SoakRun
                 {
                     ended++;
                     cleared += board!.levelCleared ? 1 : 0;
-                    if (ended == WarmLevels)
+                    if (ended == warm)
                     {
-                        startMemory = Resident();
+                        (startMemory, startHeap) = (Resident(), Heap());
                     }
                 }
                 outcome = over;
@@ -96,8 +99,12 @@ public static class SoakRun
             watch.Stop();
             host?.Dispose();
         }
-        return new SoakResult(ended, cleared, bot.Unmatched, commands, watch.Elapsed, startMemory, Resident(), error);
+        var endHeap = Heap();
+        return new SoakResult(ended, cleared, bot.Unmatched, commands, watch.Elapsed, startMemory, Resident(), startHeap, endHeap, error);
     }
+
+    // The managed heap once everything unreachable is collected: what the game still holds on to.
+    private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
 
     private static long Resident()
     {
