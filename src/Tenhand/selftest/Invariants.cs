@@ -28,7 +28,7 @@ internal sealed class Invariants
     public void AfterFrame(TenhandGame game)
     {
         _level.AfterFrame();
-        _stock?.AfterFrame();
+        _stock?.AfterFrame(_level);
         if (MenuController.instance is { } menu && menu.Screens.Top is { Length: > 0 } top && !menu.Screens.IsShown(top))
         {
             throw new InvariantBroken($"\"{top}\" is recorded on top but is not shown");

@@ -16,10 +16,17 @@ internal sealed class LevelLedger
     private readonly List<int> _fromBoosters = new();
     private readonly List<int> _order = new();
     private readonly List<int> _trashedNow = new();
+    private readonly List<bool> _keys = new();
     private BoardController? _board;
     private CardConfigurationManager? _deck;
     private int _expected;
     private bool _failed;
+
+    /// <summary>Cards carrying the level's key that left for the hand in the last frame.</summary>
+    public int KeyCardsPlayed { get; private set; }
+
+    /// <summary>The gems the level on the board pays when it clears, or 0 with no level.</summary>
+    public int LevelGems => _deck is null ? 0 : _board?.currentGemCount ?? 0;
 
     /// <summary>Cards seen reaching the hand, over the whole run.</summary>
     public long CardsPlayed { get; private set; }
@@ -30,6 +37,7 @@ internal sealed class LevelLedger
     /// <summary>Checks the frame that just ran.</summary>
     public void AfterFrame()
     {
+        KeyCardsPlayed = 0;
         var board = BoardController.instance;
         if (!ReferenceEquals(board, _board))
         {
@@ -81,9 +89,11 @@ internal sealed class LevelLedger
         _played.Clear();
         _trashed.Clear();
         Levels++;
+        _keys.Clear();
         foreach (var card in deck.cards.Values)
         {
             _cards.Add(card);
+            _keys.Add(card.hasChestKey);
         }
         if (_cards.Count != deck.noOfCards)
         {
@@ -99,8 +109,12 @@ internal sealed class LevelLedger
 
     private void CheckCards(CardConfigurationManager deck)
     {
-        foreach (var card in _cards)
+        for (var n = 0; n < _cards.Count; n++)
         {
+            var card = _cards[n];
+            // The key leaves the card as the card leaves, so the card's flag is read a frame late.
+            var carriedKey = _keys[n];
+            _keys[n] = card.hasChestKey;
             var id = card.cardId;
             var onBoard = deck.cards.TryGetValue(id, out var b) && ReferenceEquals(b, card);
             var inHolder = deck.cardsOnHold.TryGetValue(id, out var h) && ReferenceEquals(h, card);
@@ -140,6 +154,7 @@ internal sealed class LevelLedger
             if (_played.Add(id))
             {
                 CardsPlayed++;
+                KeyCardsPlayed += carriedKey ? 1 : 0;
                 if (!_fromCards.Remove(card.cardValue))
                 {
                     throw new InvariantBroken($"card {id} ({card.cardValue}) left for the hand but its value never reached it (used {card.isUsed}, gone {gone}, board {onBoard}, holder {inHolder})");

@@ -47,12 +47,42 @@ internal sealed class MonkeyChooser(Random random)
         {
             return """{"cmd":"focusWindow","focused":true}""";
         }
+        if (_held is { } held)
+        {
+            // A finger that holds a card does nothing else with the pointer until it lets go.
+            var kind = Pick();
+            if (kind is Kind.Wait or Kind.Key or Kind.Video or Kind.Focus && random.Next(2) == 0)
+            {
+                return Make(kind)!;
+            }
+            _held = null;
+            return _cards.Exists(c => c.Id == held)
+                ? $$"""{"cmd":"dragCard","id":{{held}},"to":"{{DropTargets[random.Next(DropTargets.Length)]}}"}"""
+                : """{"cmd":"wait","seconds":0.1}""";
+        }
         while (true)
         {
             if (Make(Pick()) is { } command)
             {
                 return command;
             }
+        }
+    }
+
+    private int? _held;
+
+    // Now and then a drag stops half-way and the finger stays down over the next actions.
+    private string DragCard((double X, double Y, int Id, bool Touchable) c)
+    {
+        switch (random.Next(6))
+        {
+            case 0:
+                return $$"""{"cmd":"dragCard","id":{{c.Id}},"to":[{{N(c.X + Jitter(2))}},{{N(c.Y + Jitter(3))}}]}""";
+            case 1:
+                _held = c.Id;
+                return $$"""{"cmd":"dragCard","id":{{c.Id}},"to":[{{N(c.X + Jitter(2))}},{{N(c.Y + Jitter(3))}}],"release":false}""";
+            default:
+                return $$"""{"cmd":"dragCard","id":{{c.Id}},"to":"{{DropTargets[random.Next(DropTargets.Length)]}}"}""";
         }
     }
 
@@ -73,9 +103,7 @@ internal sealed class MonkeyChooser(Random random)
     {
         Kind.TapCard when _safest is { } id && random.Next(2) == 0 => $$"""{"cmd":"tapCard","id":{{id}}}""",
         Kind.TapCard when Card() is { } c => $$"""{"cmd":"tapCard","id":{{c.Id}}}""",
-        Kind.DragCard when Card() is { } c => random.Next(5) == 0
-            ? $$"""{"cmd":"dragCard","id":{{c.Id}},"to":[{{N(c.X + Jitter(2))}},{{N(c.Y + Jitter(3))}}]}"""
-            : $$"""{"cmd":"dragCard","id":{{c.Id}},"to":"{{DropTargets[random.Next(DropTargets.Length)]}}"}""",
+        Kind.DragCard when Card() is { } c => DragCard(c),
         Kind.TapButton when ButtonName() is { } name => $$"""{"cmd":"tapButton","name":"{{name}}"}""",
         Kind.TapNear => TapNear(),
         Kind.Swipe => $$"""{"cmd":"swipe","from":[{{N(X())}},{{N(Y())}}],"to":[{{N(X())}},{{N(Y())}}],"seconds":{{N(0.05 + random.NextDouble() * 0.6)}}}""",

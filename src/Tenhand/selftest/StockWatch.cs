@@ -23,6 +23,7 @@ internal sealed class StockWatch
     private readonly int?[] _stored = new int?[Count];
     private long _gemsReported;
     private GameController? _game;
+    private LevelLedger? _level;
 
     /// <summary>Listens to what the game stores and reports.</summary>
     public StockWatch(PreferenceStore prefs, AnalyticsLog analytics)
@@ -74,9 +75,10 @@ internal sealed class StockWatch
         }
     }
 
-    /// <summary>Checks the frame that just ran.</summary>
-    public void AfterFrame()
+    /// <summary>Checks the frame that just ran, whose level <paramref name="level"/> has just accounted for.</summary>
+    public void AfterFrame(LevelLedger level)
     {
+        _level = level;
         var game = GameController.instance;
         if (game is null)
         {
@@ -112,8 +114,9 @@ internal sealed class StockWatch
         {
             throw new InvariantBroken($"{NameOf(i)} went from {before} to {now} without the new count being stored");
         }
-        if (now >= before)
+        if (now > before)
         {
+            CheckGain(i, before, now);
             return;
         }
         if (i == Gems)
@@ -127,6 +130,20 @@ internal sealed class StockWatch
         else if (before - now != 1 && i != SeeFuture)
         {
             throw new InvariantBroken($"{NameOf(i)} went from {before} to {now} at once; they are spent one at a time");
+        }
+    }
+
+    // Gems come with their transaction, or as the pay of the level on the board when it clears; a key comes with
+    // the card that carried it, or the chest's video fills them up.
+    private void CheckGain(int i, int before, int now)
+    {
+        if (i == Gems && now - before != _gemsReported && now - before != _gemsReported + (_level?.LevelGems ?? 0))
+        {
+            throw new InvariantBroken($"gems went from {before} to {now} with {_gemsReported} in gem transactions and {_level?.LevelGems ?? 0} for the level");
+        }
+        if (i == Keys && !(now - before == 1 && _level?.KeyCardsPlayed > 0) && now != StoreItems.noOfKeysToCollect)
+        {
+            throw new InvariantBroken($"keys went from {before} to {now} with no key card played and the chest's keys not filled");
         }
     }
 
