@@ -105,8 +105,8 @@ public sealed record CommandLine
     /// <summary>--monkey: the number of random actions, or null when not asked for.</summary>
     public long? Monkey { get; init; }
 
-    /// <summary>--seed: the monkey's seed.</summary>
-    public int Seed { get; init; } = 1;
+    /// <summary>--seed: the monkey's seed, or null for the default.</summary>
+    public int? Seed { get; init; }
 
     /// <summary>--soak: the number of levels, or null when not asked for.</summary>
     public int? Soak { get; init; }
@@ -268,13 +268,13 @@ public sealed record CommandLine
             error = "--report-peak-memory writes to standard output, which --stdio uses for the protocol";
             return null;
         }
-        if (result.Seed != 1 && result.Monkey is null)
+        if (result.Seed is not null && result.Monkey is null)
         {
             error = "--seed needs --monkey";
             return null;
         }
         if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
-            && result.BenchStartup is null && result.BareWindow is null
+            && result.BenchStartup is null && result.BareWindow is null && result.Monkey is null && result.Soak is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {
             error = problem;

@@ -57,7 +57,7 @@ internal static class Program
         }
         if (line.Monkey is { } actions)
         {
-            return SelfTest.MonkeyRun.Run(Console.Out, actions, line.Seed, line.Clock, line.Language);
+            return SelfTest.MonkeyRun.Run(Console.Out, actions, line.Seed ?? 1, line.Clock, line.Language);
         }
         if (line.Soak is { } levels)
         {

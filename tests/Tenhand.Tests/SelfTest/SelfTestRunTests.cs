@@ -24,10 +24,10 @@ public sealed class SelfTestRunTests
     [Fact]
     public void A_short_soak_plays_its_levels_as_planned()
     {
-        var result = SoakRun.Play(6, MonkeyRun.DefaultClock, 1);
+        var result = SoakRun.Play(10, MonkeyRun.DefaultClock, 1);
 
         Assert.Null(result.Exception);
-        Assert.Equal(6, result.Levels);
+        Assert.Equal(10, result.Levels);
         // Every board was dealt as the level model plans it from the same inputs.
         Assert.Equal(0, result.Unmatched);
     }
