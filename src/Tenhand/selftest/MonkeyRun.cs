@@ -29,6 +29,11 @@ public static class MonkeyRun
     /// <summary>The saved progress a run of <paramref name="seed"/> starts from, or null for a first start.</summary>
     public static string? StartOf(int seed) => Starts[seed % Starts.Length];
 
+    // The screen, by seed over the starts: a phone, a tall phone and a tablet, whose layouts differ.
+    private static readonly (int Width, int Height)[] Screens = [(540, 960), (500, 1100), (768, 1024)];
+
+    private static (int Width, int Height) ScreenOf(int seed) => Screens[seed / Starts.Length % Screens.Length];
+
     /// <summary>Runs <paramref name="actions"/> actions from <paramref name="seed"/>; 0 when nothing broke.</summary>
     public static int Run(TextWriter output, long actions, int seed, DateTime? clock = null, string? language = null)
     {
@@ -70,7 +75,7 @@ public static class MonkeyRun
             {
                 frames++;
                 invariants.AfterFrame(g);
-            }, invariants.Attach, StartOf(seed));
+            }, invariants.Attach, StartOf(seed), ScreenOf(seed).Width, ScreenOf(seed).Height);
             for (step = 0; step < actions; step++)
             {
                 string command;

@@ -14,11 +14,12 @@ internal sealed class SelfTestHost : IDisposable
 
     /// <summary>
     /// Starts a game on a fresh folder named after <paramref name="tag"/>, holding <paramref name="prefs"/> as its
-    /// saved progress when given; <paramref name="beforeStart"/> sees the game first, so that it can listen from the
+    /// saved progress when given, on a screen of <paramref name="width"/> by <paramref name="height"/>;
+    /// <paramref name="beforeStart"/> sees the game first, so that it can listen from the
     /// first frame.
     /// </summary>
     public SelfTestHost(string tag, DateTime clock, string? language, Action<TenhandGame> afterFrame,
-        Action<TenhandGame>? beforeStart = null, string? prefs = null)
+        Action<TenhandGame>? beforeStart = null, string? prefs = null, int width = 540, int height = 960)
     {
         DataDir = Path.Combine(Path.GetTempPath(), $"tenhand-{tag}-{Environment.ProcessId}");
         RemoveFolder();
@@ -27,7 +28,15 @@ internal sealed class SelfTestHost : IDisposable
         {
             File.WriteAllText(Path.Combine(DataDir, "prefs.json"), prefs);
         }
-        Game = new TenhandGame(new GameOptions { DataDir = DataDir, Headless = true, Clock = clock, Language = language });
+        Game = new TenhandGame(new GameOptions
+        {
+            DataDir = DataDir,
+            Headless = true,
+            Clock = clock,
+            Language = language,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
         _protocol = new LineProtocol(Game, _lines.Add, () =>
         {
             Game.Step(LineProtocol.FrameStep);
