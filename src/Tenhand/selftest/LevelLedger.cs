@@ -25,8 +25,11 @@ internal sealed class LevelLedger
     /// <summary>Cards carrying the level's key that left for the hand in the last frame.</summary>
     public int KeyCardsPlayed { get; private set; }
 
-    /// <summary>The gems the level on the board pays when it clears, or 0 with no level.</summary>
-    public int LevelGems => _deck is null ? 0 : _board?.currentGemCount ?? 0;
+    /// <summary>
+    /// The gems the last level dealt pays when it clears; kept once its deck is gone, as leaving a cleared level
+    /// before its popup still pays it.
+    /// </summary>
+    public int LevelGems { get; private set; }
 
     /// <summary>Cards seen reaching the hand, over the whole run.</summary>
     public long CardsPlayed { get; private set; }
@@ -105,6 +108,7 @@ internal sealed class LevelLedger
         }
         _expected = HandRule.StartingHand;
         _failed = board.levelFailed;
+        LevelGems = LevelOutcome.GemsFor(deck.noOfCards, Core.GameController.instance?.gameMode == Core.GameMode.challenge);
     }
 
     private void CheckCards(CardConfigurationManager deck)
