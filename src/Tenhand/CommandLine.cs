@@ -32,6 +32,10 @@ public sealed record CommandLine
           --out DIR             where --balance writes its files (default: the current folder)
           --fair-deals N        deals per level the fair player plays, spread over the 1,000 (default 100)
           --fair-floor PCT      --balance fails when a formation's fair clear rate is below PCT percent
+          --monkey N            play N random actions headless, checking the game's invariants after every frame
+          --seed S              the monkey's seed (default 1); the same seed replays the same run
+          --soak LEVELS         play that many levels headless through the menus with a simple bot and report
+                                exceptions, levels per second and resident memory
           --help                show this text
         """;
 
@@ -109,6 +113,15 @@ public sealed record CommandLine
 
     /// <summary>Hidden --report-peak-memory: print the process's peak resident memory once the run ends.</summary>
     public bool ReportPeakMemory { get; init; }
+
+    /// <summary>--monkey: the number of random actions, or null when not asked for.</summary>
+    public long? Monkey { get; init; }
+
+    /// <summary>--seed: the monkey's seed, or null for the default.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>--soak: the number of levels, or null when not asked for.</summary>
+    public int? Soak { get; init; }
 
     /// <summary>--help.</summary>
     public bool Help { get; init; }
@@ -220,6 +233,15 @@ public sealed record CommandLine
                     case "--report-peak-memory":
                         result = result with { ReportPeakMemory = true };
                         break;
+                    case "--monkey":
+                        result = result with { Monkey = Whole(arg, Value(), 1, 100_000_000) };
+                        break;
+                    case "--seed":
+                        result = result with { Seed = (int)Whole(arg, Value(), 0, int.MaxValue) };
+                        break;
+                    case "--soak":
+                        result = result with { Soak = (int)Whole(arg, Value(), 1, 10_000_000) };
+                        break;
                     case "--headless":
                         result = result with { Headless = true };
                         break;
@@ -324,8 +346,14 @@ public sealed record CommandLine
             error = "--report-peak-memory writes to standard output, which --stdio uses for the protocol";
             return null;
         }
+        if (result.Seed is not null && result.Monkey is null)
+        {
+            error = "--seed needs --monkey";
+            return null;
+        }
         if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
             && result.BenchStartup is null && result.BareWindow is null && result.KillTest is null && !result.Balance
+            && result.Monkey is null && result.Soak is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {
             error = problem;
@@ -353,6 +381,15 @@ public sealed record CommandLine
 
     // Keeps a typo in the range from running for days.
     private const int MaxBalanceLevel = 10000;
+
+    private static long Whole(string option, string text, long min, long max)
+    {
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+        {
+            throw new FormatException($"{option} needs a whole number from {min} to {max}, not '{text}'");
+        }
+        return n;
+    }
 
     private static (int, int) ParseSize(string text)
     {

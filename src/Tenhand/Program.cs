@@ -63,6 +63,14 @@ internal static class Program
         {
             return Analysis.Balance.Run(line, Console.Out, Console.Error);
         }
+        if (line.Monkey is { } actions)
+        {
+            return SelfTest.MonkeyRun.Run(Console.Out, actions, line.Seed ?? 1, line.Clock, line.Language);
+        }
+        if (line.Soak is { } levels)
+        {
+            return SelfTest.SoakRun.Run(Console.Out, levels, line.Clock);
+        }
         var options = OptionsFor(line);
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {

@@ -29,6 +29,12 @@ public class CommandLineTests
     [InlineData(new[] { "--kill-test", "0" }, "--kill-test")]
     [InlineData(new[] { "--kill-test", "many" }, "'many'")]
     [InlineData(new[] { "--kill-test", "10", "seven" }, "'seven'")]
+    [InlineData(new[] { "--monkey", "0" }, "--monkey")]
+    [InlineData(new[] { "--monkey", "many" }, "'many'")]
+    [InlineData(new[] { "--monkey" }, "needs a value")]
+    [InlineData(new[] { "--monkey", "10", "--seed", "-1" }, "--seed")]
+    [InlineData(new[] { "--seed", "7" }, "--seed needs --monkey")]
+    [InlineData(new[] { "--soak", "0" }, "--soak")]
     public void Bad_arguments_give_a_one_line_reason(string[] args, string mentions)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -190,9 +190,16 @@ public sealed class BoardController : Component
     /// <summary>Shows the icon of the key just collected.</summary>
     public void UpdateKeyCount() => Layout.UpdateKeyCount(Game);
 
+    /// <summary>
+    /// Raised with every value code that reaches the hand, before it is applied (<see cref="isUsingBonusCard"/> tells
+    /// a booster's from a card's), so a watcher can keep its own count of the hand.
+    /// </summary>
+    public event Action<int>? HandReached;
+
     /// <summary>Applies a value code to the hand, decides a failure at once, and starts the display.</summary>
     public void UpdateUserCard(int usedCardValue, float delay)
     {
+        HandReached?.Invoke(usedCardValue);
         var game = Game;
         var change = Hand.Apply(usedCardValue, game);
         Display.Show(change, delay, game);

@@ -240,6 +240,12 @@ public sealed class CardConfigurationManager : Component
         Board.cardHolderIsOccupied = true;
     }
 
+    /// <summary>Raised with the id of every card thrown in the trash, so a watcher can account for each card.</summary>
+    public event Action<int>? CardTrashed;
+
+    /// <summary>Tells the watchers that a card goes to the trash.</summary>
+    internal void ReportTrashed(int cardId) => CardTrashed?.Invoke(cardId);
+
     /// <summary>A card has left for good: out of the holder when it was parked, else off the board; then the end test.</summary>
     public void RemoveUsedCard(int usedCardId)
     {

@@ -66,6 +66,7 @@ internal sealed class CardTrash
         }
         BoosterReports.Activated(BonusType.trashBonus);
         _card.Scene.Platform.Sounds.Play("trash");
+        deck?.ReportTrashed(_card.cardId);
         _card.RemoveCard();
         if (_card.cardBreakFX is { } fx)
         {

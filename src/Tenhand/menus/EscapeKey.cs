@@ -35,8 +35,9 @@ public static class EscapeKey
         {
             return null;
         }
-        return scene.FindNamed<ButtonManager>(name) is { GameObject.ActiveInHierarchy: true, coll: { Enabled: true, IsTouchable: true } } button
-            && button.GameObject.IsWithin(shown) ? button : null;
+        // Reachable as a tap at its centre would be: a playing video over the screen leaves it out of reach.
+        return scene.FindNamed<ButtonManager>(name) is { GameObject.ActiveInHierarchy: true } button
+            && button.GameObject.IsWithin(shown) && Keys.FocusTargets.IsTarget(button.coll) ? button : null;
     }
 
     /// <summary>Presses the top popup's close button as a tap would; returns its name, or null when Esc does nothing.</summary>

@@ -30,6 +30,7 @@ public sealed class EscapeKeyTests
     [InlineData("fail", "", "board,failPopup")]
     [InlineData("settingsOverFail", "CloseSettingsPopup", "board,failPopup")]
     [InlineData("playing", "", "board")]
+    [InlineData("storeUnderVideo", "", "home,cardStore")]
     public void Esc_closes_only_a_popup_with_a_way_out_open(string where, string pressed, string after)
     {
         using var d = Game(where is "rating" ? """, "ratePopupShown": 1, "gamesPlayed": 10""" : """, "rated": 1""");
@@ -59,6 +60,14 @@ public sealed class EscapeKeyTests
                 break;
             case "playing":
                 Assert.True(d.PressButton("Play", 3));
+                break;
+            case "storeUnderVideo":
+                // A video that really plays lies over the store: its close button is out of a tap's reach.
+                Assert.True(d.PressButton("OpenStorePopup"));
+                d.Send("""{"cmd":"ad","available":true,"result":"Finished"}""");
+                global::Tenhand.Platform.QXAdvertisementManager.Instance!.EndScript();
+                Assert.True(d.PressButton("WatchAdToUnlockRandomCardSet"));
+                Assert.True(d.State().GetProperty("video").GetProperty("playing").GetBoolean());
                 break;
         }
 

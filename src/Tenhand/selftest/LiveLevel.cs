@@ -1,0 +1,94 @@
+using Tenhand.Board;
+using Tenhand.Core;
+using Tenhand.Engine;
+using Tenhand.Meta;
+using Tenhand.Platform;
+
+namespace Tenhand.SelfTest;
+
+/// <summary>
+/// The model of the level on the board, set up by <see cref="LevelPlan"/> from the inputs the board read, and the
+/// board's position read back as a model state, so the model's players can choose the moves.
+/// </summary>
+internal sealed class LiveLevel
+{
+    // The deal reads the clock within the frame the board was seen in, or within the few frames before it.
+    private const int MillisecondsBack = 100;
+
+    private LiveLevel(LevelModel model, bool matched)
+    {
+        Model = model;
+        Matched = matched;
+    }
+
+    /// <summary>The level's model.</summary>
+    public LevelModel Model { get; }
+
+    /// <summary>False when no plan from the board's inputs dealt the values on the board; the model then holds the board's values.</summary>
+    public bool Matched { get; }
+
+    /// <summary>Builds the model of the board's level, dealt around <paramref name="seenAt"/>.</summary>
+    public static LiveLevel Of(BoardController board, GameController game, DateTime seenAt)
+    {
+        var deck = board.deckManager!;
+        var library = board.formations ?? throw new InvalidOperationException("the board has no formations");
+        var challenge = game.gameMode == GameMode.challenge;
+        var random = new GameRandom();
+        for (var back = 0; back <= MillisecondsBack; back++)
+        {
+            var at = seenAt.AddMilliseconds(-back);
+            var inputs = new LevelInputs(library, game.currentLevel, challenge, RemoteConfig.GetInstance(),
+                StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
+            var model = LevelPlan.Build(inputs, random);
+            if (Deals(model, deck))
+            {
+                return new LiveLevel(model, true);
+            }
+        }
+        var formation = deck.formation ?? throw new InvalidOperationException("the board has no formation");
+        var values = new int[formation.Slots.Count];
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = deck.cards.TryGetValue(formation.Slots[i].CardId, out var card) ? card.cardValue : 0;
+        }
+        return new LiveLevel(new LevelModel(formation, values), false);
+    }
+
+    private static bool Deals(LevelModel model, CardConfigurationManager deck)
+    {
+        if (!ReferenceEquals(model.Formation, deck.formation) && model.Formation.Name != deck.formation?.Name)
+        {
+            return false;
+        }
+        for (var i = 0; i < model.Count; i++)
+        {
+            if (!deck.cards.TryGetValue(model.Ids[i], out var card) || card.cardValue != model.Values[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The board's position: what has left it, the hand and the parked card.</summary>
+    public LevelState StateOf(BoardController board)
+    {
+        var deck = board.deckManager!;
+        ulong removed = 0;
+        var held = -1;
+        for (var i = 0; i < Model.Count; i++)
+        {
+            var id = Model.Ids[i];
+            if (deck.cardsOnHold.TryGetValue(id, out var parked) && !parked.IsLeaving)
+            {
+                held = i;
+                removed |= 1UL << i;
+            }
+            else if (!deck.cards.TryGetValue(id, out var card) || card.IsLeaving)
+            {
+                removed |= 1UL << i;
+            }
+        }
+        return Model.Start with { Removed = removed, Hand = board.userCardValue, Held = held };
+    }
+}
