@@ -60,7 +60,8 @@ internal sealed class LevelSearch(int tableBits)
         _perfect = perfect;
         _dead.Clear();
         var depth = 2 * model.Count + boosters + 2;
-        var width = 2 * model.Count + 5;
+        // Taps, parking and the trash can each name every playable card, beside the held card and three boosters.
+        var width = 3 * model.Count + 6;
         if (_moves.Length < depth || _moves[0].Length < width)
         {
             _moves = new LevelMove[depth][];

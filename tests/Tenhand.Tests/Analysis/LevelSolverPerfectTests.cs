@@ -48,6 +48,17 @@ public sealed class LevelSolverPerfectTests
         Assert.False(solver.GaveUp);
     }
 
+    [Fact]
+    public void Every_kind_of_move_on_a_wide_open_board_fits_the_search()
+    {
+        // 30 face-up cards with the holder, the boosters and the trash: each card is a tap, a park and a throw.
+        // Nearly all +9, so no line exists and the search offers every move at every node until it stops.
+        var values = Enumerable.Range(0, 30).Select(i => i == 0 ? -9 : 9).ToArray();
+        var model = new LevelModel(Formation(values.Length, tower: false), values);
+        var solver = new LevelSolver { NodeLimit = 200_000 };
+        Assert.False(solver.Solve(model, model.Start, LevelMoveSet.All, 2, false));
+    }
+
     // Card i + 1 lies on card i in a tower; loose cards lie side by side.
     private static FormationData Formation(int count, bool tower) => new()
     {
