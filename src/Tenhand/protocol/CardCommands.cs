@@ -25,7 +25,13 @@ internal sealed class CardCommands
         var scene = _scene;
         var screen = scene.Camera.WorldToScreen(card.GameObject.Position);
         var touchable = card.cardCollider is { } area && area.Enabled && area.IsActiveAndEnabled;
-        scene.Input.Inject(GestureKind.Tap, touchable ? card.GameObject : null, screen);
+        // A tap lands on what lies on top: a playing video, a popup or its shade takes it as it would a finger's.
+        // Another card overlapping the centre does not, so that a card can be named whatever the layout.
+        var top = scene.Input.Pick(screen);
+        var target = top is not null && top != card.GameObject && top.GetComponent<CardManager>() is null
+            ? top
+            : touchable ? card.GameObject : null;
+        scene.Input.Inject(GestureKind.Tap, target, screen);
         _runFrames(1);
     }
 
