@@ -21,13 +21,10 @@ public sealed class CollectionProgressTests
 
     private static JsonElement Saved(GameDriver d) => JsonDocument.Parse(File.ReadAllText(Path.Combine(d.DataDir, "prefs.json"))).RootElement;
 
+    // The start reads the remote count through the piece count rule; the rule's own cases are its table.
     [Theory]
     [InlineData(null, 4)]
-    [InlineData(4, 4)]
-    [InlineData(6, 6)]
     [InlineData(5, 6)]
-    [InlineData(0, 6)]
-    [InlineData(-4, 6)]
     public void Only_four_or_six_pieces_are_played_anything_else_is_six(int? remote, int pieces)
     {
         using var d = Game("", remote);
