@@ -31,14 +31,10 @@ public sealed class CollectionProgressTests
         Assert.Equal(pieces, Collections(d).GetProperty("pieces").GetInt32());
     }
 
+    // The progress rule's cases are the collection items' table; this start shows the finished picture reaches the file.
     [Theory]
     // Saved 5 of a picture, count lowered to 4: that picture is done and the extra piece is not carried over.
     [InlineData(2, 5, 4, 3, 0, true)]
-    [InlineData(2, 4, 4, 3, 0, true)]
-    [InlineData(2, 3, 4, 2, 3, false)]
-    [InlineData(2, 5, 6, 2, 5, false)]
-    // All ten done: nothing further to advance to.
-    [InlineData(10, 5, 4, 10, 0, true)]
     public void A_piece_count_lowered_below_the_saved_pieces_finishes_that_picture_at_start(
         int active, int last, int pieces, int activeAfter, int lastAfter, bool written)
     {
