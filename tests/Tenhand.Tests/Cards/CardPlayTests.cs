@@ -31,6 +31,7 @@ public sealed class CardPlayTests
         // The board's own targets and every touched entry reach the choice, and no stale point survives; the
         // choice itself is the drop target choice's table.
         { ["UserCard", "TrashCan"], 0.8f, "TrashCan" },
+        { ["UserCard", "TrashCan"], 0.2f, "UserCard" },
         { [], 0.5f, "" },
     };
 
