@@ -40,10 +40,9 @@ public sealed class BonusIndicatorTests
         Assert.False(d.Indicator("min"));
     }
 
+    // The other ability codes are rows of the indicator rule's table; one shows the board asks it.
     [Theory]
     [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
     public void A_playable_ability_card_keeps_both_indicators_off(int ability)
     {
         using var d = Level(Fixtures.Formation("ability", (1, 9, []), (2, 2, []), (3, 5, []), (4, ability, [])));

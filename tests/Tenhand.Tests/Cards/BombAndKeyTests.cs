@@ -104,8 +104,8 @@ public sealed class BombAndKeyTests
         }
     }
 
+    // Which card takes the key at which count is the key card rule's table; these show the board follows it.
     [Theory]
-    [InlineData(0, true, 1)]
     [InlineData(2, true, 3)]
     [InlineData(3, false, 3)]
     public void The_key_is_placed_only_while_fewer_than_three_are_held(int held, bool placed, int after)

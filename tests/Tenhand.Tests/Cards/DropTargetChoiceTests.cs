@@ -18,6 +18,8 @@ public sealed class DropTargetChoiceTests
         { ["TrashCan", "UserCard"], 2f, false, "TrashCan", 2f },
         { ["UserCard", "TrashCan"], 2f, false, "UserCard", 2f },
         { ["UserCard", "UserCard", "ExtraCardHolder"], 1.9f, false, "ExtraCardHolder", 0.1f },
+        { ["UserCard", "UserCard", "TrashCan"], 3.6f, false, "TrashCan", 0.4f },
+        { ["UserCard", "TrashCan"], 0.8f, false, "UserCard", 0.8f },
         { ["ExtraCardHolder", "UserCard"], 1.9f, true, "UserCard", 1.9f },
         // Nothing usable: no target, whatever the card was over at an earlier release.
         { ["ExtraCardHolder"], 2f, true, "", 100f },

@@ -36,9 +36,15 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(expected, GameController.ClassifyDevice(model, width, height));
 
     [Theory]
+    [InlineData("iPhone X", 6.9f)]
+    [InlineData("tablet", 5.68f)]
+    [InlineData("phone", 5.68f)]
+    public void Only_a_tall_phone_sees_more_of_the_board(string type, float halfHeight) =>
+        Assert.Equal(halfHeight, GameController.CameraHalfHeightFor(type));
+
+    // The class and the camera for each size are the two tables above; one start shows the window's size reaches them.
+    [Theory]
     [InlineData(1000, 1900, "iPhone X", 6.9f)]
-    [InlineData(1000, 1400, "tablet", 5.68f)]
-    [InlineData(540, 960, "phone", 5.68f)]
     public void Window_size_decides_the_device_class_and_camera(int width, int height, string type, float halfHeight)
     {
         var game = StartGame(width, height);

@@ -40,9 +40,18 @@ public sealed class WindowStartTests : IDisposable
         Assert.Equal(placement, start);
         Assert.Equal(extra.Length == 0, WindowStart.Remembers(line));
         Assert.Equal(file == "not json" ? 1 : 0, log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(deviceClass, GameController.ClassifyDevice(new Tenhand.Engine.Device().Model, options.ScreenWidth, options.ScreenHeight));
+    }
+
+    [Fact]
+    public void The_game_started_at_the_remembered_size_classifies_its_device_by_it()
+    {
+        File.WriteAllText(_dir.File(WindowPlacementFile.FileName), """{"width": 1200, "height": 1000}""");
+        var line = CommandLine.Parse(["--data-dir", _dir.Path], out _)!;
+        var (options, _) = WindowStart.Choose(Program.OptionsFor(line), line, new StringWriter());
         var game = new TenhandGame(options with { Headless = true });
         game.Start();
         game.Step(1f / 60f);
-        Assert.Equal(deviceClass, GameController.instance!.deviceType);
+        Assert.Equal(DeviceClass.Tablet, GameController.instance!.deviceType);
     }
 }

@@ -42,6 +42,31 @@ public sealed class FocusMoveTests
         Assert.Equal(expected, FocusMove.Nearest(Layout, 0, FocusMove.DirectionOf(action)));
     }
 
+    // Two rows of cards a hundred apart, the lower row 120 down, as the keyboard level lays them out: top row
+    // 1, 2, 4 (3 is missing), bottom row 6 and 7 under 1 and 2.
+    private static readonly Vector2[] Rows =
+    [
+        new(-200, -150), // 0: card 1
+        new(-100, -150), // 1: card 2
+        new(100, -150), // 2: card 4
+        new(-200, -30), // 3: card 6
+        new(-100, -30), // 4: card 7
+    ];
+
+    [Theory]
+    [InlineData(0, "Right", 1)]
+    [InlineData(1, "Right", 2)] // the gap where card 3 would lie is skipped
+    [InlineData(0, "Down", 3)]
+    [InlineData(1, "Down", 4)] // straight below is nearer than card 6, down to the left
+    [InlineData(4, "Up", 1)]
+    [InlineData(3, "Left", -1)] // nothing lies to the left within 45 degrees
+    [InlineData(2, "Left", 1)]
+    public void On_two_rows_an_arrow_takes_the_nearest_card_its_way(int from, string arrow, int expected)
+    {
+        var action = Enum.Parse<KeyAction>("Focus" + arrow);
+        Assert.Equal(expected, FocusMove.Nearest(Rows, from, FocusMove.DirectionOf(action)));
+    }
+
     [Fact]
     public void Of_two_targets_as_near_the_earlier_in_order_wins_and_no_focus_starts_at_the_first()
     {

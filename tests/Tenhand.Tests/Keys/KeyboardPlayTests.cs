@@ -44,13 +44,11 @@ public sealed class KeyboardPlayTests
     }
 
     [Theory]
-    [InlineData(1, "Right", "card:2")]
+    // The choice among the targets is the focus move's table; here the targets and each arrow's screen direction reach it.
     [InlineData(2, "Right", "card:4")] // card 3 lies nearer but the tutorial holds it
-    [InlineData(1, "Down", "card:6")]
     [InlineData(2, "Down", "card:7")] // straight below is nearer than card 6, down to the left
     [InlineData(7, "Up", "card:2")]
     [InlineData(6, "Left", "card:6")] // nothing lies to the left within 45 degrees: the focus stays
-    [InlineData(4, "Left", "card:2")]
     public void An_arrow_goes_to_the_nearest_target_within_45_degrees(int from, string arrow, string expected)
     {
         using var d = Level();

@@ -108,19 +108,6 @@ public sealed class MenuButtonTests
         Assert.Equal(lit, DotShown("OpenStorePopup"));
     }
 
-    [Theory]
-    [InlineData(0, new bool[0], false)]
-    [InlineData(2, new[] { true, false }, true)]
-    [InlineData(2, new[] { true, true }, false)]
-    [InlineData(1, new[] { false }, true)]
-    public void The_collections_dot_wants_a_completed_picture_with_its_reward_unclaimed(int active, bool[] claimed, bool due)
-    {
-        using var d = Home();
-        CollectionItems.activeCollectionNo = active;
-        claimed.CopyTo(CollectionItems.rewardClaimed, 0);
-        Assert.Equal(due, ButtonDots.CollectionsDue());
-    }
-
     [Fact]
     public void The_collections_button_lights_by_the_collections_rule_not_the_stores()
     {

@@ -28,6 +28,13 @@ public sealed class MenuOperationTests
     [InlineData("CallMethod")]
     [InlineData("UpdateTotalGemCount")]
     [InlineData("Destroy")]
+    [InlineData("play")]
+    public void A_method_of_the_menu_that_is_no_operation_is_not_found(string name) =>
+        Assert.Null(MenuOperations.Find(name));
+
+    // Which names are operations is the table above; one refused call shows the protocol asks it.
+    [Theory]
+    [InlineData("OnDestroy")]
     public void A_name_that_is_no_operation_is_refused_and_the_menu_lives_on(string name)
     {
         using var d = new GameDriver(Fixtures.Prefs(3), Fixtures.NoSpecials).WithFormations(Fixtures.Chain3).Start();

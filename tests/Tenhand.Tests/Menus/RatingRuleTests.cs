@@ -63,11 +63,10 @@ public sealed class RatingRuleTests
     }
 
     [Theory]
+    // Four and five stars open the link, three do not; which links may open at all is the link opener's table.
     [InlineData(5, "https://store.example/tenhand", "https://store.example/tenhand")]
     [InlineData(4, "http://store.example/tenhand", "http://store.example/tenhand")]
     [InlineData(3, "https://store.example/tenhand", null)]
-    [InlineData(5, "javascript:alert(1)", null)]
-    [InlineData(5, "file:///etc/passwd", null)]
     public void A_rating_is_kept_for_good_and_only_a_good_one_opens_a_web_store_link(int stars, string url, string? opened)
     {
         var settings = $$"""{"network": "online", "storeUrl": {{JsonSerializer.Serialize(url)}}}""";

@@ -21,27 +21,20 @@ public sealed class CollectionProgressTests
 
     private static JsonElement Saved(GameDriver d) => JsonDocument.Parse(File.ReadAllText(Path.Combine(d.DataDir, "prefs.json"))).RootElement;
 
+    // The start reads the remote count through the piece count rule; the rule's own cases are its table.
     [Theory]
     [InlineData(null, 4)]
-    [InlineData(4, 4)]
-    [InlineData(6, 6)]
     [InlineData(5, 6)]
-    [InlineData(0, 6)]
-    [InlineData(-4, 6)]
     public void Only_four_or_six_pieces_are_played_anything_else_is_six(int? remote, int pieces)
     {
         using var d = Game("", remote);
         Assert.Equal(pieces, Collections(d).GetProperty("pieces").GetInt32());
     }
 
+    // The progress rule's cases are the collection items' table; this start shows the finished picture reaches the file.
     [Theory]
     // Saved 5 of a picture, count lowered to 4: that picture is done and the extra piece is not carried over.
     [InlineData(2, 5, 4, 3, 0, true)]
-    [InlineData(2, 4, 4, 3, 0, true)]
-    [InlineData(2, 3, 4, 2, 3, false)]
-    [InlineData(2, 5, 6, 2, 5, false)]
-    // All ten done: nothing further to advance to.
-    [InlineData(10, 5, 4, 10, 0, true)]
     public void A_piece_count_lowered_below_the_saved_pieces_finishes_that_picture_at_start(
         int active, int last, int pieces, int activeAfter, int lastAfter, bool written)
     {

@@ -28,12 +28,9 @@ public sealed class CollectionScreenTests
     private static CollectionManager Entry(int i) =>
         Tenhand.Menus.MenuController.instance!.collectionsPopup!.GetComponent<CollectionsPopupManager>()!.entries[i];
 
+    // Which picture comes first is the collection items' table; here the list is scrolled to put it at the top.
     [Theory]
-    [InlineData(new int[0], 1.4f)]
-    [InlineData(new[] { 0, 1, 2 }, 19.4f)]
     [InlineData(new[] { 0, 2 }, 7.4f)]
-    // Nothing left to claim: back to the top.
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 }, 1.4f)]
     public void The_list_opens_with_the_first_unclaimed_picture_at_the_top(int[] claimed, float y)
     {
         using var d = Open(""", "activeCollectionNo": 10""" + Claimed(claimed));

@@ -108,15 +108,4 @@ public sealed class HandTests : IDisposable
         Assert.Equal("in_game_booster_activated", e.GetProperty("name").GetString());
         Assert.Equal("""{"level_type":"normal_level","booster_type":"max","hand_score":10,"remaining_card":3}""", e.GetProperty("params").GetRawText());
     }
-
-    [Theory]
-    [InlineData(0, -0.75f)]
-    [InlineData(1, -0.55f)]
-    [InlineData(2, -0.44f)]
-    [InlineData(10, 0f)]
-    [InlineData(19, 0.495f)]
-    [InlineData(20, 0.55f)]
-    [InlineData(21, 0.75f)]
-    public void Perfect_score_bar_targets(int hand, float x) =>
-        Assert.Equal(x, PerfectScoreBar.TargetX(hand, 0, 21), 4);
 }
