@@ -264,6 +264,6 @@ public sealed class QXAdvertisementManager : Component
     /// <summary>Tells the subscribers a video became ready.</summary>
     internal void NotifyLoaded() => OnOrvelAdsRewardedVideoLoadedEvent?.Invoke(AdUnit);
 
-    /// <summary>Tells the subscribers a load failed.</summary>
+    /// <summary>Tells the subscribers a load failed or a ready video was withdrawn.</summary>
     internal void NotifyLoadFailed(string error) => OnOrvelAdsRewardedVideoFailedEvent?.Invoke(AdUnit, error);
 }
