@@ -12,17 +12,7 @@ public sealed class GameObject
     private readonly List<GameObject> _children = new(2);
     private GameObject? _parent;
     private bool _activeSelf = true;
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-
-    // World transforms are read many times a frame (touch shapes, face checks, flights) but change far less often, so
-    // they are kept until this object or an ancestor moves. A stale flag on a node implies stale flags below it,
-    // which lets invalidation stop at the first node already stale.
-    private Matrix4x4 _localToWorld;
-    private Quaternion _worldRotation;
-    private bool _localToWorldValid;
-    private bool _worldRotationValid;
+    private TransformState _transform = new();
 
     internal GameObject(Scene scene, string name)
     {
@@ -76,10 +66,10 @@ public sealed class GameObject
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get => _transform.LocalPosition;
         set
         {
-            _localPosition = value;
+            _transform.LocalPosition = value;
             InvalidateWorld();
         }
     }
@@ -87,10 +77,10 @@ public sealed class GameObject
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get => _transform.LocalRotation;
         set
         {
-            _localRotation = value;
+            _transform.LocalRotation = value;
             InvalidateWorld();
         }
     }
@@ -98,10 +88,10 @@ public sealed class GameObject
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get => _transform.LocalScale;
         set
         {
-            _localScale = value;
+            _transform.LocalScale = value;
             InvalidateWorld();
         }
     }
@@ -109,7 +99,7 @@ public sealed class GameObject
     /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorld);
+        get => _parent is null ? _transform.LocalPosition : Vector3.Transform(_transform.LocalPosition, _parent.LocalToWorld);
         set
         {
             if (_parent is null)
@@ -125,44 +115,22 @@ public sealed class GameObject
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get
-        {
-            if (!_worldRotationValid)
-            {
-                _worldRotation = _parent is null ? _localRotation : _parent.Rotation * _localRotation;
-                _worldRotationValid = true;
-            }
-            return _worldRotation;
-        }
+        get => _transform.WorldRotation(_parent);
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>Product of the local scales up the hierarchy.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale => _parent is null ? _transform.LocalScale : _parent.LossyScale * _transform.LocalScale;
 
     /// <summary>Matrix from this object's local space to world space.</summary>
-    public Matrix4x4 LocalToWorld
-    {
-        get
-        {
-            if (!_localToWorldValid)
-            {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
-                _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
-                _localToWorldValid = true;
-            }
-            return _localToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorld => _transform.LocalToWorld(_parent);
 
     /// <summary>Rotation about the z axis in degrees, convenient for 2D roll.</summary>
     public void SetLocalEuler(float xDegrees, float yDegrees, float zDegrees) =>
         LocalRotation = EulerMath.FromEuler(xDegrees, yDegrees, zDegrees);
 
     /// <summary>Local rotation as Euler angles in degrees (x, y, z).</summary>
-    public Vector3 LocalEuler => EulerMath.ToEuler(_localRotation);
+    public Vector3 LocalEuler => EulerMath.ToEuler(_transform.LocalRotation);
 
     /// <summary>Shows or hides the object; components receive activation and deactivation calls.</summary>
     public void SetActive(bool value)
@@ -238,23 +206,7 @@ public sealed class GameObject
     }
 
     /// <summary>The first component of the given type on this object or its descendants, or null.</summary>
-    public T? GetComponentInChildren<T>() where T : class
-    {
-        var own = GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-        foreach (var child in _children)
-        {
-            var found = child.GetComponentInChildren<T>();
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public T? GetComponentInChildren<T>() where T : class => HierarchySearch.Component<T>(this);
 
     /// <summary>The first child with the given name, or null.</summary>
     public GameObject? FindChild(string name)
@@ -321,12 +273,10 @@ public sealed class GameObject
 
     private void InvalidateWorld()
     {
-        if (!_localToWorldValid && !_worldRotationValid)
+        if (!_transform.Invalidate())
         {
             return;
         }
-        _localToWorldValid = false;
-        _worldRotationValid = false;
         foreach (var child in _children)
         {
             child.InvalidateWorld();

@@ -38,4 +38,23 @@ internal static class HierarchySearch
         }
         return null;
     }
+
+    /// <summary>The first component of this type in the subtree, the object's own first, then depth first.</summary>
+    public static T? Component<T>(GameObject obj) where T : class
+    {
+        var own = obj.GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in obj.ChildList)
+        {
+            var found = Component<T>(child);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 }

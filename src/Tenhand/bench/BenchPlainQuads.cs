@@ -90,7 +90,7 @@ internal sealed class BenchPlainQuads : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
         // The renderer's own base fill of the game area, with its scissor and blend order.
-        var clip = SceneRenderer.BeginGameArea(_box, _baseColor);
+        var clip = GameArea.Begin(_box, _baseColor);
         var drawn = 0;
         var ppu = _pixelsPerUnit;
         for (var i = 0; i < _quads.Length; i++)
@@ -135,7 +135,7 @@ internal sealed class BenchPlainQuads : IDisposable
                 q.Tint);
             drawn++;
         }
-        SceneRenderer.EndGameArea(clip);
+        GameArea.End(clip);
         LastDrawCount = drawn;
     }
 
@@ -189,7 +189,7 @@ internal sealed class BenchPlainQuads : IDisposable
                 // Outlined text is painted in its colours, plain text white and tinted, as the renderer does.
                 var outlined = t.OutlineColor.A > 0f;
                 var tint = outlined ? Premultiply(EngineColor.White.WithAlpha(t.Color.A)) : Premultiply(t.Color);
-                var style = new TextKey(t.Text, t.FontGroup, 0, t.Bold, outlined ? SceneRenderer.Pack(t.Color with { A = 1f }) : 0xFFFFFFFFu, outlined ? SceneRenderer.Pack(t.OutlineColor) : 0u);
+                var style = new TextKey(t.Text, t.FontGroup, 0, t.Bold, outlined ? ColorBytes.Pack(t.Color with { A = 1f }) : 0xFFFFFFFFu, outlined ? ColorBytes.Pack(t.OutlineColor) : 0u);
                 if (tint.A > 0)
                 {
                     found.Add((key with { SortingOrder = t.SortingOrder }, BenchQuad.ForText(card, local, faceOnly, tint, style, t.FontSize, t.Align)));
@@ -238,5 +238,5 @@ internal sealed class BenchPlainQuads : IDisposable
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    private static RayColor Premultiply(EngineColor c) => SceneRenderer.Premultiply(c);
+    private static RayColor Premultiply(EngineColor c) => ColorBytes.Premultiply(c);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tenhand.Cards;
 using Tenhand.Core;
 using Tenhand.Engine;
-using Tenhand.Platform;
 
 namespace Tenhand.Board;
 
@@ -234,30 +233,13 @@ public sealed class BoardController : Component
     public void UpdateDeck(int usedCardId) => deckManager?.RemoveUsedCard(usedCardId);
 
     /// <summary>Hides both bonus indicators.</summary>
-    public void TurnOffBonusIndicators()
-    {
-        maxBonusIndicator?.SetActive(false);
-        minBonusIndicator?.SetActive(false);
-    }
+    public void TurnOffBonusIndicators() => BoosterIndicators.Off(this);
 
     /// <summary>
     /// Suggests a booster by its indicator, whatever its count, but only while a video is on offer: the suggestion
     /// is there to sell one. Types other than the maximum and the minimum do nothing.
     /// </summary>
-    public void TurnOnBonusIndicator(BonusType bonusType)
-    {
-        if (!QXAdvertisementManager.RewardedVideoReady)
-        {
-            return;
-        }
-        var indicator = bonusType switch
-        {
-            BonusType.maxBonus => maxBonusIndicator,
-            BonusType.minBonus => minBonusIndicator,
-            _ => null,
-        };
-        indicator?.SetActive(true);
-    }
+    public void TurnOnBonusIndicator(BonusType bonusType) => BoosterIndicators.On(this, bonusType);
 
     /// <summary>Refreshes one booster's badge after its count changed: the count, or the video icon at 0.</summary>
     public void UpdateBonusButton(RewardType reward) => BoosterBadges.Set(this, Game, reward);
@@ -304,5 +286,4 @@ public sealed class BoardController : Component
 
     /// <summary>Hides the see-the-future hint and marks that tutorial as shown.</summary>
     public void FinishSeeFutureTutorial() => Tutorials.FinishSeeFuture(Game);
-
 }

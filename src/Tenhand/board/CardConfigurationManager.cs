@@ -70,6 +70,7 @@ public sealed class CardConfigurationManager : Component
     {
         Deal = new PlannedDeal(this);
         Removal = new DeckRemoval(this);
+        Holder = new DeckHolder(this);
     }
 
     /// <summary>The plan put on the cards.</summary>
@@ -77,6 +78,9 @@ public sealed class CardConfigurationManager : Component
 
     /// <summary>Cards leaving the board by the level's rules.</summary>
     internal DeckRemoval Removal { get; }
+
+    /// <summary>The extra card holder's cards.</summary>
+    internal DeckHolder Holder { get; }
 
     /// <summary>The level as planned: the formation, the values, the chained pair, the timed card.</summary>
     public LevelModel Model
@@ -121,30 +125,14 @@ public sealed class CardConfigurationManager : Component
     /// <summary>Gives a card its depth in the pile and lays it behind the cards on top of it.</summary>
     public void SetDepth(CardManager card)
     {
-        if (card.depthIsSet)
+        if (!card.depthIsSet)
         {
-            return;
+            DeckDepths.Set(this, card, Board.depthFactor);
         }
-        card.depth = Model.Depth[Model.IndexOf(card.cardId)];
-        card.depthIsSet = true;
-        var p = card.GameObject.LocalPosition;
-        card.GameObject.LocalPosition = p with { Z = Board.depthFactor * card.depth };
-        highestDepth = Math.Max(highestDepth, card.depth);
     }
 
     /// <summary>Groups the cards by depth, keeping the formation's order within each depth.</summary>
-    public void OrderCardsByDepth()
-    {
-        cardsByDepth = new List<CardManager>[highestDepth + 1];
-        for (var i = 0; i < cardsByDepth.Length; i++)
-        {
-            cardsByDepth[i] = new List<CardManager>();
-        }
-        foreach (var card in cards.Values)
-        {
-            cardsByDepth[card.depth].Add(card);
-        }
-    }
+    public void OrderCardsByDepth() => cardsByDepth = DeckDepths.Group(cards.Values, highestDepth);
 
     /// <summary>Whether this level deals values instead of keeping the authored ones.</summary>
     public bool DealsValues() => Model.DealSeed >= 0;
@@ -228,17 +216,7 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>Moves a board card into the extra card holder, uncovering the cards beneath it.</summary>
-    public void PutCardOnHold(int cardId)
-    {
-        var i = Model.IndexOf(cardId);
-        if (i < 0 || cardsOnHold.ContainsKey(cardId) || !cards.TryGetValue(cardId, out var card))
-        {
-            return;
-        }
-        cardsOnHold[cardId] = card;
-        Removal.Take(i, LevelMove.Hold(i));
-        Board.cardHolderIsOccupied = true;
-    }
+    public void PutCardOnHold(int cardId) => Holder.Park(cardId);
 
     /// <summary>Raised with the id of every card thrown in the trash, so a watcher can account for each card.</summary>
     public event Action<int>? CardTrashed;
@@ -249,13 +227,7 @@ public sealed class CardConfigurationManager : Component
     /// <summary>A card has left for good: out of the holder when it was parked, else off the board; then the end test.</summary>
     public void RemoveUsedCard(int usedCardId)
     {
-        if (cardsOnHold.TryGetValue(usedCardId, out var parked))
-        {
-            var i = Model.IndexOf(usedCardId);
-            State = DeckMoves.After(Model, State, DeckMoves.MoveFor(State, i, parked.isTrash));
-            UpdateCardsOnHold(usedCardId);
-        }
-        else
+        if (!Holder.TryRelease(usedCardId))
         {
             UpdateDeck(usedCardId);
         }
@@ -263,11 +235,7 @@ public sealed class CardConfigurationManager : Component
     }
 
     /// <summary>Removes a parked card and frees the holder.</summary>
-    public void UpdateCardsOnHold(int usedCardId)
-    {
-        cardsOnHold.Remove(usedCardId);
-        Board.cardHolderIsOccupied = false;
-    }
+    public void UpdateCardsOnHold(int usedCardId) => Holder.Free(usedCardId);
 
     /// <summary>Clears the level when nothing is left on the board or in the holder and it has not failed.</summary>
     public void CheckLevelEnd()

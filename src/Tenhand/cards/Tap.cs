@@ -69,7 +69,10 @@ public class Tap : Component
     /// <summary>The pause of the enable and use sequences.</summary>
     public float delay = 1f;
 
-    private Vector3 _cardHome;
+    private readonly BoosterCardSequence _card;
+
+    /// <summary>Creates the control; a booster card's turn-on and use run in <see cref="BoosterCardSequence"/>.</summary>
+    public Tap() => _card = new BoosterCardSequence(this);
 
     /// <summary>True while the enabled look is shown.</summary>
     public bool CardShown => bonusCard is { ActiveSelf: true };
@@ -79,7 +82,7 @@ public class Tap : Component
         ? TapRule.TrashState(enableTrash, useTrash)
         : TapRule.BoosterState(enableBonusCard, useBonusCard, bonusCardCollider is { Enabled: true }, CardShown);
 
-    private bool PowerupTutorialLevel =>
+    internal bool PowerupTutorialLevel =>
         bonusType == BonusType.maxBonus && GameController.instance is { currentLevel: 3, showPowerupTutorial: true };
 
     /// <inheritdoc />
@@ -99,10 +102,7 @@ public class Tap : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (bonusCard is not null)
-        {
-            _cardHome = bonusCard.LocalPosition;
-        }
+        _card.RememberHome();
         if (PowerupTutorialLevel)
         {
             videoIcon?.SetActive(false);
@@ -219,51 +219,10 @@ public class Tap : Component
     }
 
     /// <summary>Turns the booster card on: its look, the animation and particles, and after a second it answers taps.</summary>
-    public IEnumerator<Wait> EnableBonusCard()
-    {
-        ShowLook(true);
-        SetTouchable(false);
-        yield return Wait.NextFrame;
-        PlayTurnOn();
-        yield return Wait.ForSeconds(delay);
-        SetTouchable(true);
-        if (PowerupTutorialLevel)
-        {
-            BoardController.instance?.StartSecondPowerupTutorial();
-        }
-        BoosterReports.Tapped(bonusType);
-    }
+    public IEnumerator<Wait> EnableBonusCard() => _card.Enable();
 
     /// <summary>Uses the enabled booster card: a second later the hand takes its value and the card flies to the user card.</summary>
-    public IEnumerator<Wait> UseBonusCard()
-    {
-        BoosterReports.Activated(bonusType);
-        useBonusCard = false;
-        bonusCardAnimator?.SetBool("useBonusCard", true);
-        bonusCardAnimator?.SetBool("isReset", false);
-        SetTouchable(false);
-        yield return Wait.ForSeconds(delay);
-        var board = BoardController.instance;
-        if (bonusType != tappedBonusType || board is null)
-        {
-            yield break;
-        }
-        tappedBonusType = BonusType.none;
-        board.isUsingBonusCard = true;
-        board.TurnOffBonusIndicators();
-        board.UpdateUserCard(BoosterStock.Code(bonusType), 0.6f);
-        if (bonusCard is not null)
-        {
-            var target = userCardTransform?.Position ?? board.userCard?.Position ?? Vector3.Zero;
-            StartSequence(BoosterFlight.ParabolicMove(bonusCard, target, 4f, 0.6f, Landed));
-            StartSequence(BoosterFlight.Rotate(bonusCard, 0.6f, 1000f));
-        }
-        else
-        {
-            DisableBonusCard();
-        }
-        board.deckManager?.TurnOnBonusIndicatorIfRequired();
-    }
+    public IEnumerator<Wait> UseBonusCard() => _card.Use();
 
     /// <summary>Back to off after the flight: the off look and badge, touchable again.</summary>
     public void DisableBonusCard()
@@ -273,15 +232,6 @@ public class Tap : Component
         SetTouchable(true);
         bonusCardAnimator?.SetBool("isReset", true);
         bonusCardAnimator?.SetBool("useBonusCard", false);
-    }
-
-    private void Landed()
-    {
-        if (bonusCard is not null)
-        {
-            bonusCard.LocalPosition = _cardHome;
-        }
-        DisableBonusCard();
     }
 
     private void MarkPending()
@@ -300,27 +250,18 @@ public class Tap : Component
 
     private void Grant()
     {
-        if (isTrash)
-        {
-            enableTrash = false;
-            trashIsEnabled = true;
-        }
-        else
-        {
-            tappedBonusType = bonusType;
-            enableBonusCard = false;
-        }
+        MarkPending();
         ShowReward();
     }
 
-    private void ShowLook(bool enabled)
+    internal void ShowLook(bool enabled)
     {
         bonusCard?.SetActive(enabled);
         bonusCard_off?.SetActive(!enabled);
         videoIcon?.SetActive(!enabled);
     }
 
-    private void SetTouchable(bool touchable)
+    internal void SetTouchable(bool touchable)
     {
         if (bonusCardCollider is not null)
         {
@@ -328,7 +269,7 @@ public class Tap : Component
         }
     }
 
-    private void PlayTurnOn()
+    internal void PlayTurnOn()
     {
         bonusCardAnimator?.Play(AnimationState);
         bonusParticleSystem?.Play();

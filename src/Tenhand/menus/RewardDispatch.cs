@@ -15,7 +15,13 @@ internal sealed class RewardDispatch
 {
     private readonly MenuController m;
 
-    public RewardDispatch(MenuController menu) => m = menu;
+    private readonly RewardPayments _pay;
+
+    public RewardDispatch(MenuController menu)
+    {
+        m = menu;
+        _pay = new RewardPayments(menu);
+    }
 
     private static GameController Game => MenuController.Game;
 
@@ -33,9 +39,9 @@ internal sealed class RewardDispatch
 
     private static bool LevelFailed => BoardController.instance is { levelFailed: true };
 
-    private bool Claimed => m.gameEndPopupManager is { Claimed: true };
+    private bool Claimed => _pay.Claimed;
 
-    private bool OfferShown => m.unlockItemPopup is { ActiveSelf: true };
+    private bool OfferShown => _pay.OfferShown;
 
     private static bool KeysFull => Game.noOfKeysCollected >= StoreItems.noOfKeysToCollect;
 
@@ -140,12 +146,12 @@ internal sealed class RewardDispatch
         }
         if (m.unlockCardSetItem)
         {
-            PayUnlockOffer(ItemType.cardSet, m.cardSetItemToUnlock);
+            _pay.UnlockOffer(ItemType.cardSet, m.cardSetItemToUnlock);
             m.unlockCardSetItem = false;
         }
         if (m.unlockBgItem)
         {
-            PayUnlockOffer(ItemType.background, m.bgItemToUnlock);
+            _pay.UnlockOffer(ItemType.background, m.bgItemToUnlock);
             m.unlockBgItem = false;
         }
         if (m.unlockRandomCardSet)
@@ -163,87 +169,18 @@ internal sealed class RewardDispatch
         if (m.getFreeGems)
         {
             m.getFreeGems = false;
-            PayFreeGems();
+            _pay.FreeGems();
         }
         if (m.doubleGems)
         {
             m.doubleGems = false;
-            PayDoubleGems(game);
+            _pay.DoubleGems(game);
         }
         if (m.getFreeKeys)
         {
             m.getFreeKeys = false;
-            PayFreeKeys(game);
+            _pay.FreeKeys(game);
         }
-    }
-
-    // The flag is still set while the popup closes, so declining is not reported.
-    private void PayUnlockOffer(ItemType kind, int itemNo)
-    {
-        if (!OfferShown)
-        {
-            return;
-        }
-        MenuEvents.Send("get_it_tapped", Game.currentLevel, () => Params.New().Set("item_name", StoreItems.GetItemName(kind, itemNo)));
-        m.CloseUnlockItemPopup();
-        StoreItems.UnlockItem(kind, itemNo);
-    }
-
-    private void PayFreeGems()
-    {
-        const int gems = 50;
-        m.UpdateTotalGemCount(gems);
-        if (m.cardStoreManager is { } cards && cards.GameObject.ActiveSelf)
-        {
-            MenuEvents.Gems(0, gems, Game.totalGemCount, "card_store_get50_button");
-            MenuEvents.Send("card_store_plus50gem_tapped", 0);
-            cards.SetTabIndicators();
-        }
-        if (m.bgStoreManager is { } backgrounds && backgrounds.GameObject.ActiveSelf)
-        {
-            MenuEvents.Gems(0, gems, Game.totalGemCount, "bg_store_get50_button");
-            MenuEvents.Send("bg_store_plus50gem_tapped", 0);
-            backgrounds.SetTabIndicators();
-        }
-    }
-
-    // The level's own gems entered the total at the clear; four times as many are saved now and fly in.
-    private void PayDoubleGems(GameController game)
-    {
-        if (BoardController.instance is not { } board || Claimed)
-        {
-            return;
-        }
-        var g = board.currentGemCount;
-        board.currentGemCount = 5 * g;
-        m.gameEndPopupManager?.TransferGems(4 * g);
-        m.gameEndPopupManager?.DisableDoubleGemsButton();
-        if (game.gameMode == GameMode.regular)
-        {
-            MenuEvents.Gems(game.currentLevel - 1, 4 * g, game.totalGemCount, "level_completed_claimx5");
-            MenuEvents.Send("level_completed_claimx5_tapped", game.currentLevel - 1);
-        }
-        else
-        {
-            MenuEvents.Gems(0, 4 * g, game.totalGemCount, "challenge_claimx5");
-            MenuEvents.Send("challenge_claimx5_tapped", 0);
-        }
-    }
-
-    private void PayFreeKeys(GameController game)
-    {
-        game.noOfKeysCollected = SaturatingCount.AddKeys(game.noOfKeysCollected, StoreItems.noOfKeysToCollect);
-        var prefs = m.Scene.Platform.Preferences;
-        prefs.SetInt("noOfKeysCollected", game.noOfKeysCollected);
-        prefs.Save();
-        if (m.chestManager is not { } chest)
-        {
-            return;
-        }
-        chest.ResetKeys();
-        var reward = chest.HasBestReward ? StoreItems.GetItemName(chest.bestRewardItemType, chest.bestRewardItemNo) : "";
-        MenuEvents.Send(chest.gotFreeKeysTwice ? "second_get3key_tapped" : "first_get3key_tapped", game.currentLevel,
-            () => Params.New().Set("reward", reward));
     }
 
     public void ResetRewardVariables()

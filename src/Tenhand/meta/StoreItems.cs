@@ -66,20 +66,10 @@ public static class StoreItems
     public static readonly GameEvent OnActiveItemChanged = new(nameof(OnActiveItemChanged));
 
     /// <summary>Analytics name of each card set; never shown to the player.</summary>
-    public static readonly string[] cardSetItemNames =
-    [
-        "default", "commando", "orange", "brick", "halloween", "sports_balls", "travel", "space",
-        "cube_snow", "heart", "seastar", "planet_holes", "wave_sand", "irish_leaf", "wave_theme", "cat_eyes",
-        "paris", "ny", "tomato", "dragon", "diamond_shine", "popcorn", "black_gray", "cube_pattern",
-    ];
+    public static readonly string[] cardSetItemNames = ItemNames.CardSets;
 
     /// <summary>Analytics name of each background; never shown to the player.</summary>
-    public static readonly string[] bgItemNames =
-    [
-        "default", "pink", "leaves", "blue", "pyramids", "stone_wall", "red", "purple_sunset",
-        "blue_rings", "purple_hexagons", "wood", "brick_wall", "space_lights", "northern_lights", "orange", "bears",
-        "forest", "whale", "surfer", "tropic_island", "purple_tree", "japan", "ny", "paris",
-    ];
+    public static readonly string[] bgItemNames = ItemNames.Backgrounds;
 
     // Built once so that reading and writing states never builds a key string.
     private static readonly string[] CardSetStateKeys = BuildStateKeys("cardSetState_", noOfCardSets);
@@ -215,28 +205,13 @@ public static class StoreItems
     /// Whether this level end shows the unlock popup: true on every third call that finds a video item still
     /// locked. Calls made once every video item is owned are not counted.
     /// </summary>
-    public static bool ShowUnlockItemPopup()
-    {
-        if (CountLocked(ItemType.cardSet, UnlockType.byVideo) + CountLocked(ItemType.background, UnlockType.byVideo) == 0)
-        {
-            return false;
-        }
-        unlockItemCounter++;
-        if (unlockItemCounter >= showUnlockItemPopupAfter)
-        {
-            unlockItemCounter = 0;
-            return true;
-        }
-        return false;
-    }
+    public static bool ShowUnlockItemPopup() => LevelEndOffers.UnlockPopupDue();
 
     /// <summary>Whether this level end opens the chest room, for the keys the game controller holds.</summary>
     public static bool ShowChestPopup() => ShowChestPopup(GameController.instance?.noOfKeysCollected ?? 0);
 
     /// <summary>Whether a chest item is still locked and <paramref name="noOfKeysCollected"/> opens the chest room.</summary>
-    public static bool ShowChestPopup(int noOfKeysCollected) =>
-        noOfKeysCollected >= noOfKeysToCollect
-        && CountLocked(ItemType.cardSet, UnlockType.byChest) + CountLocked(ItemType.background, UnlockType.byChest) >= 1;
+    public static bool ShowChestPopup(int noOfKeysCollected) => LevelEndOffers.ChestRoomDue(noOfKeysCollected);
 
     private static int SelectRandom(ItemType itemType, UnlockType unlockType)
     {
@@ -246,7 +221,8 @@ public static class StoreItems
         return candidates.Count == 0 ? -1 : candidates[_random.Draw(0, candidates.Count)];
     }
 
-    private static int CountLocked(ItemType itemType, UnlockType unlockType)
+    /// <summary>How many of the kind's items with that unlock type are still locked.</summary>
+    internal static int CountLocked(ItemType itemType, UnlockType unlockType)
     {
         var states = States(itemType);
         var types = UnlockTypes(itemType);

@@ -80,7 +80,11 @@ public sealed class StoreManager : Component
     /// <summary>The gem page control's price.</summary>
     public TextLocalizerUI? priceLabel;
 
+    private readonly StorePageSlide _slide;
     private bool _pagersSet;
+
+    /// <summary>Creates the screen; its pages slide and show through <see cref="StorePageSlide"/>.</summary>
+    public StoreManager() => _slide = new StorePageSlide(this);
 
     /// <summary>The gem price of a kind's random unlock: the live screen's when there is one.</summary>
     public static int PriceOf(ItemType kind)
@@ -126,7 +130,7 @@ public sealed class StoreManager : Component
     }
 
     /// <inheritdoc />
-    protected override void Update() => ShowPagesInView();
+    protected override void Update() => _slide.ShowPagesInView();
 
     /// <summary>Puts the container at the current page and refreshes dots, page controls, tab marks and slots.</summary>
     public void SetStoreItems()
@@ -136,7 +140,7 @@ public sealed class StoreManager : Component
             var at = page.LocalPosition;
             page.LocalPosition = new Vector3(distanceBetweenPages * (1 - pageNo), at.Y, at.Z);
         }
-        ShowPagesInView();
+        _slide.ShowPagesInView();
         UpdateUIElements();
         SetTabIndicators();
         OnChangeActiveItem.Raise();
@@ -196,10 +200,10 @@ public sealed class StoreManager : Component
     }
 
     /// <summary>Slides to the next page unless a slide runs.</summary>
-    public void GoToNextPage() => Slide(+1);
+    public void GoToNextPage() => _slide.Slide(+1);
 
     /// <summary>Slides to the previous page unless a slide runs.</summary>
-    public void GoToPreviousPage() => Slide(-1);
+    public void GoToPreviousPage() => _slide.Slide(-1);
 
     /// <summary>Next page, if there is one.</summary>
     public void SwipeLeft()
@@ -216,82 +220,6 @@ public sealed class StoreManager : Component
         if (pageNo > 1)
         {
             GoToPreviousPage();
-        }
-    }
-
-    private void Slide(int step)
-    {
-        if (isMoving || page is null)
-        {
-            return;
-        }
-        // The arrows reach here without the swipe's checks, so the ends are kept here too.
-        if (pageNo + step < 1 || pageNo + step > noOfPages)
-        {
-            return;
-        }
-        pageNo += step;
-        StartSequence(MovePage(step));
-    }
-
-    private IEnumerator<Wait> MovePage(int step)
-    {
-        isMoving = true;
-        var start = page!.LocalPosition;
-        var end = start - new Vector3(distanceBetweenPages * step, 0f, 0f);
-        var elapsed = 0f;
-        while (elapsed < moveTime)
-        {
-            elapsed += Scene.DeltaTime;
-            page.LocalPosition = start + (end - start) * MathF.Min(elapsed / moveTime, 1f);
-            ShowPagesInView();
-            yield return Wait.NextFrame;
-        }
-        page.LocalPosition = end;
-        isMoving = false;
-        ShowPagesInView();
-        UpdateUIElements();
-    }
-
-    // Nothing clips the container, so a page off to the side would show past the panel on wide screens, and a
-    // sliding one would spill over its edges: only pages overlapping the view are shown, and of those only the
-    // slots inside the panel.
-    private void ShowPagesInView()
-    {
-        if (page is null)
-        {
-            return;
-        }
-        var x = page.LocalPosition.X;
-        for (var i = 0; i < pages.Length; i++)
-        {
-            var pageX = x + distanceBetweenPages * i;
-            var shown = MathF.Abs(pageX) < distanceBetweenPages - 0.001f;
-            if (pages[i] is not { } p)
-            {
-                continue;
-            }
-            SetShown(p, shown);
-            if (!shown)
-            {
-                continue;
-            }
-            var slots = p.Children;
-            for (var k = 0; k < slots.Count; k++)
-            {
-                SetShown(slots[k], MathF.Abs(pageX + slots[k].LocalPosition.X) <= SlotReach);
-            }
-        }
-    }
-
-    // How far from the panel's centre a slot's centre may be and still sit inside the panel.
-    private const float SlotReach = 2.45f;
-
-    private static void SetShown(GameObject obj, bool shown)
-    {
-        if (obj.ActiveSelf != shown)
-        {
-            obj.SetActive(shown);
         }
     }
 

@@ -27,15 +27,9 @@ public sealed class QXAdvertisementManager : Component
     /// <summary>Latitude and longitude that mean "no location given" to the mediation layer.</summary>
     public const double NoLocation = 99999d;
 
-    private const double TimeEpsilon = 1e-6;
-
-    private Availability _availability;
+    private readonly QXAdLoader _loader;
     private bool _initialised;
     private bool _announceInitialised;
-    private bool _loadRequested;
-    private bool _ready;
-    private double? _loadDueAt;
-    private bool _suspended;
     private QXRewardedAdResult? _scriptedResult;
     private QXRewardedAdResult? _scriptedClose;
     private long _scriptedShownFrame;
@@ -44,12 +38,8 @@ public sealed class QXAdvertisementManager : Component
     /// <summary>Called once for every shown video, after it has closed, with how it ended.</summary>
     public Action<QXRewardedAdResult>? rewardedAdResultCallback;
 
-    private enum Availability
-    {
-        Normal,
-        Always,
-        Never,
-    }
+    /// <summary>Creates the client; its videos load through <see cref="QXAdLoader"/>.</summary>
+    public QXAdvertisementManager() => _loader = new QXAdLoader(this);
 
     /// <summary>Raised once, the frame after <see cref="init"/>, when the client can load; carries the rewarded ad unit.</summary>
     public static event Action<string>? OnOrvelAdsSdkInitializedEvent;
@@ -127,12 +117,7 @@ public sealed class QXAdvertisementManager : Component
         _announceInitialised = true;
         Scene.RequestFrame();
         AdUnit = UnitOrPlaceholder(rewardedVideoAdUnits.Count > 0 ? rewardedVideoAdUnits[0] : "");
-        _availability = AttributionTracker.Settings.AdAvailability switch
-        {
-            "always" => Availability.Always,
-            "never" => Availability.Never,
-            _ => Availability.Normal,
-        };
+        _loader.ReadAvailability(AttributionTracker.Settings.AdAvailability);
     }
 
     /// <summary>
@@ -154,12 +139,11 @@ public sealed class QXAdvertisementManager : Component
         }
         // The local client serves one unit and targets no one, so the request's other details change nothing.
         AdUnit = UnitOrPlaceholder(adUnitId);
-        _loadRequested = true;
-        StartLoad();
+        _loader.Request();
     }
 
     /// <summary>True exactly when <see cref="showRewardedVideo"/> would play a video now.</summary>
-    public bool isRewardedVideoAvailable() => _ready && !IsPlaying;
+    public bool isRewardedVideoAvailable() => _loader.Ready && !IsPlaying;
 
     /// <summary>Plays the ready video over the game; does nothing when none is ready.</summary>
     public void showRewardedVideo()
@@ -168,7 +152,7 @@ public sealed class QXAdvertisementManager : Component
         {
             return;
         }
-        _ready = false;
+        _loader.Ready = false;
         if (_scriptedResult is not { } scripted)
         {
             Overlay.Play(VideoSeconds);
@@ -200,17 +184,15 @@ public sealed class QXAdvertisementManager : Component
     {
         var wasAvailable = isRewardedVideoAvailable();
         _scriptedResult = result;
-        _loadDueAt = null;
-        _suspended = !available;
-        _ready = available;
+        _loader.Script(available);
         var nowAvailable = isRewardedVideoAvailable();
         if (!wasAvailable && nowAvailable)
         {
-            OnOrvelAdsRewardedVideoLoadedEvent?.Invoke(AdUnit);
+            NotifyLoaded();
         }
         else if (wasAvailable && !nowAvailable)
         {
-            OnOrvelAdsRewardedVideoFailedEvent?.Invoke(AdUnit, "no video (scripted)");
+            NotifyLoadFailed("no video (scripted)");
         }
     }
 
@@ -218,11 +200,7 @@ public sealed class QXAdvertisementManager : Component
     public void EndScript()
     {
         _scriptedResult = null;
-        _suspended = false;
-        if (!IsPlaying)
-        {
-            StartLoad();
-        }
+        _loader.Resume(IsPlaying);
     }
 
     /// <inheritdoc />
@@ -249,15 +227,7 @@ public sealed class QXAdvertisementManager : Component
             _announceInitialised = false;
             OnOrvelAdsSdkInitializedEvent?.Invoke(AdUnit);
         }
-        if (_loadDueAt is { } due && Scene.Time + TimeEpsilon >= due)
-        {
-            _loadDueAt = null;
-            CompleteLoad();
-        }
-        else if (_loadDueAt is { } later)
-        {
-            Scene.WakeAt(later);
-        }
+        _loader.Tick();
         if (_scriptedClose is { } result && Scene.FrameCount > _scriptedShownFrame)
         {
             _scriptedClose = null;
@@ -282,38 +252,18 @@ public sealed class QXAdvertisementManager : Component
     private void OnVideoClosed(QXRewardedAdResult result)
     {
         rewardedAdResultCallback?.Invoke(result);
-        if (_ready && !IsPlaying)
+        if (_loader.Ready && !IsPlaying)
         {
             // Made ready by a script while the video played.
-            OnOrvelAdsRewardedVideoLoadedEvent?.Invoke(AdUnit);
+            NotifyLoaded();
             return;
         }
-        StartLoad();
+        _loader.Start();
     }
 
-    private void StartLoad()
-    {
-        if (!_loadRequested || _suspended || _ready || _loadDueAt.HasValue)
-        {
-            return;
-        }
-        if (_availability == Availability.Always)
-        {
-            CompleteLoad();
-            return;
-        }
-        _loadDueAt = Scene.Time + LoadSeconds;
-        Scene.WakeAt(_loadDueAt.Value);
-    }
+    /// <summary>Tells the subscribers a video became ready.</summary>
+    internal void NotifyLoaded() => OnOrvelAdsRewardedVideoLoadedEvent?.Invoke(AdUnit);
 
-    private void CompleteLoad()
-    {
-        if (_availability == Availability.Never)
-        {
-            OnOrvelAdsRewardedVideoFailedEvent?.Invoke(AdUnit, "no fill");
-            return;
-        }
-        _ready = true;
-        OnOrvelAdsRewardedVideoLoadedEvent?.Invoke(AdUnit);
-    }
+    /// <summary>Tells the subscribers a load failed or a ready video was withdrawn.</summary>
+    internal void NotifyLoadFailed(string error) => OnOrvelAdsRewardedVideoFailedEvent?.Invoke(AdUnit, error);
 }

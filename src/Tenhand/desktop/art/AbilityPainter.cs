@@ -76,7 +76,7 @@ public static class AbilityPainter
             fill.Shader = shader;
             canvas.DrawRoundRect(ribbon, fill);
         }
-        using (var digits = ArtKit.Digits(value, pr.MidX, numberY, unit * 0.27f))
+        using (var digits = ArtFigures.Digits(value, pr.MidX, numberY, unit * 0.27f))
         {
             using var outline = ArtKit.Stroke(ArtKit.Rgb(deep), unit * 0.1f);
             canvas.DrawPath(digits, outline);

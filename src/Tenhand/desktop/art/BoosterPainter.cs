@@ -121,7 +121,7 @@ public static class BoosterPainter
         }
         DrawSymbol(canvas, kind.Symbol, r.MidX, symbolY, unit * 0.46f, light);
 
-        using (var digits = ArtKit.Digits(kind.Value, r.MidX, r.Top + r.Height * 0.59f, unit * 0.22f))
+        using (var digits = ArtFigures.Digits(kind.Value, r.MidX, r.Top + r.Height * 0.59f, unit * 0.22f))
         {
             using var outline = ArtKit.Stroke(ArtKit.Rgb(kind.Deep), unit * 0.1f);
             canvas.DrawPath(digits, outline);

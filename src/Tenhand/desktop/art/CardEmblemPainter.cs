@@ -38,7 +38,7 @@ internal static class CardEmblemPainter
                 SkyEmblems.Planet(canvas, cx, cy, radius * 0.5f, light, accent);
                 break;
             case CardEmblem.Snowflake:
-                using (var flake = ArtKit.Snowflake(cx, cy, radius * 0.75f))
+                using (var flake = ArtFigures.Snowflake(cx, cy, radius * 0.75f))
                 using (var stroke = ArtKit.Stroke(SKColors.White, radius * 0.1f))
                 {
                     canvas.DrawPath(flake, stroke);
@@ -55,7 +55,7 @@ internal static class CardEmblemPainter
                 SkyEmblems.Sun(canvas, cx, cy, radius * 0.82f, light, accent);
                 break;
             case CardEmblem.Clover:
-                GradientPath(canvas, ArtKit.Clover(cx - radius * 0.04f, cy - radius * 0.08f, radius * 1.25f), ArtKit.Rgb(0x7AE08A), ArtKit.Rgb(0x1E8A3A), accent);
+                GradientPath(canvas, ArtFigures.Clover(cx - radius * 0.04f, cy - radius * 0.08f, radius * 1.25f), ArtKit.Rgb(0x7AE08A), ArtKit.Rgb(0x1E8A3A), accent);
                 break;
             case CardEmblem.CatEyes:
                 ObjectEmblems.CatEyes(canvas, cx, cy, radius, accent);
@@ -86,7 +86,7 @@ internal static class CardEmblemPainter
             CardEmblem.Heart => ArtKit.Heart(cx, cy, size),
             CardEmblem.Star or CardEmblem.Crown => ArtKit.Star(cx, cy, r, r * 0.45f),
             CardEmblem.Starfish => ArtKit.RoundStar(cx, cy, r, r * 0.45f),
-            CardEmblem.Clover => ArtKit.Clover(cx, cy - r * 0.1f, size),
+            CardEmblem.Clover => ArtFigures.Clover(cx, cy - r * 0.1f, size),
             CardEmblem.Sparkle or CardEmblem.Snowflake or CardEmblem.Gem => ArtKit.Sparkle(cx, cy, r),
             CardEmblem.Sun or CardEmblem.Citrus or CardEmblem.Ball or CardEmblem.Tomato or CardEmblem.Popcorn or CardEmblem.Planet => ArtKit.Circle(cx, cy, r * 0.7f),
             _ => ArtKit.Polygon(cx, cy, r, 4),

@@ -97,7 +97,7 @@ internal static class PicturePatterns
             var cy = r.Top + r.Height * fy;
             for (var k = 0; k < 3; k++)
             {
-                using var blob = ArtKit.Blob(cx, cy, unit * size * (1f - k * 0.3f), seed, (int)(fx * 100) + k);
+                using var blob = ArtFigures.Blob(cx, cy, unit * size * (1f - k * 0.3f), seed, (int)(fx * 100) + k);
                 if (k == 0)
                 {
                     canvas.DrawPath(blob, land);

@@ -17,7 +17,7 @@ internal static class ScatteredPatterns
                 var cx = r.Left + ArtKit.Hash(seed, index * 3) * r.Width;
                 var cy = r.Top + ArtKit.Hash(seed, index * 3 + 1) * r.Height;
                 var size = unit * (0.09f + 0.1f * ArtKit.Hash(seed, index * 3 + 2));
-                using var blob = ArtKit.Blob(cx, cy, size, seed, index);
+                using var blob = ArtFigures.Blob(cx, cy, size, seed, index);
                 canvas.DrawPath(blob, paint);
             }
         }
@@ -57,7 +57,7 @@ internal static class ScatteredPatterns
             {
                 var big = ((row + col) % 3) == 0;
                 var radius = unit * (big ? 0.075f : 0.04f) * (0.85f + 0.3f * ArtKit.Hash(seed, row * 17 + col));
-                using var flake = ArtKit.Snowflake(x, y, radius);
+                using var flake = ArtFigures.Snowflake(x, y, radius);
                 using var stroke = ArtKit.Stroke(big ? ink.Line : ink.Accent, unit * (big ? 0.013f : 0.009f));
                 canvas.DrawPath(flake, stroke);
             }

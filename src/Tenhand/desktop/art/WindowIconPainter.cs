@@ -22,7 +22,7 @@ public static class WindowIconPainter
         {
             canvas.DrawRoundRect(card, 7f * s, 7f * s, border);
         }
-        using var digits = ArtKit.Digits("10", card.MidX, card.MidY, 22f * s);
+        using var digits = ArtFigures.Digits("10", card.MidX, card.MidY, 22f * s);
         using var ink = ArtKit.Stroke(ArtKit.Rgb(0x262A40), 5f * s);
         canvas.DrawPath(digits, ink);
     }

@@ -59,7 +59,7 @@ internal sealed class ParticleBatch
                 {
                     texture.EnsureMipmaps();
                 }
-                var tint = SceneRenderer.Premultiply(p.Color.WithAlpha(p.Alpha * p.Color.A));
+                var tint = ColorBytes.Premultiply(p.Color.WithAlpha(p.Alpha * p.Color.A));
                 Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(x, y, size, size), new Vector2(size * 0.5f, size * 0.5f), 0f, tint);
             }
         }

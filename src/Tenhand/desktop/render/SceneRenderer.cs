@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using Tenhand.Desktop.Text;
 using Tenhand.Engine;
-using EngineColor = Tenhand.Engine.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Tenhand.Desktop.Render;
@@ -20,7 +18,7 @@ public sealed class SceneRenderer : IDisposable
     private const int SweepInterval = 300;
 
     private readonly SpriteLibrary _sprites;
-    private readonly TextTextureCache _texts;
+    private readonly SceneText _texts;
     private readonly List<DrawItem> _items = new(512);
     private readonly Dictionary<Component, RenderSlot> _slots = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<Component> _stale = new(32);
@@ -37,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(SpriteLibrary sprites, TextRasterizer text)
     {
         _sprites = sprites;
-        _texts = new TextTextureCache(text);
+        _texts = new SceneText(text);
         _particles = new ParticleBatch(sprites);
         _resolver = new SpriteResolver(sprites);
     }
@@ -65,7 +63,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Prepare(scene, box);
 
-        var clip = BeginGameArea(box, BaseColor);
+        var clip = GameArea.Begin(box, BaseColor);
         var origin = Origin(box);
         for (var i = 0; i < _items.Count; i++)
         {
@@ -81,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // Particles are brief highlights (sparks, confetti), drawn over everything else.
         _particles.Draw(origin, new Vector2(scene.Camera.Position.X, scene.Camera.Position.Y), _windowPixelsPerUnit, box.RenderScale, _frame);
-        EndGameArea(clip);
+        GameArea.End(clip);
         LastDrawCount = _items.Count;
 
         if (_frame % SweepInterval == 0)
@@ -134,7 +132,9 @@ public sealed class SceneRenderer : IDisposable
             }
             else if (item.Renderer is TextRenderer { FontSize: > 0f } text)
             {
-                _texts.Prerasterise(KeyOf(text, item, new RenderSlot()));
+                var slot = new RenderSlot();
+                _texts.Prerasterise(text, item, slot, _paintPixelsPerUnit, _resolver.Now);
+                RepaintPending |= slot.Scale.IsPending;
             }
         }
         _items.Clear();
@@ -269,90 +269,8 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         var slot = Slot(text);
-        var wanted = KeyOf(text, item, slot);
-        var key = slot.TextKey;
-        if (slot.Text is null || slot.Text.Texture.IsDisposed || slot.TextVersion != text.Version
-            || key.LinePixels != wanted.LinePixels || key.Group != wanted.Group || key.Bold != wanted.Bold
-            || key.Fill != wanted.Fill || key.Outline != wanted.Outline || !ReferenceEquals(key.Text, wanted.Text))
-        {
-            slot.TextKey = wanted;
-            slot.TextVersion = text.Version;
-            slot.Text = _texts.Acquire(slot.TextKey, _frame);
-        }
-        var entry = slot.Text;
-        entry.Texture.LastUsedFrame = _frame;
-
-        var outlined = text.OutlineColor.A > 0f;
-        var pixelsToWorld = text.ShownSize / wanted.LinePixels;
-        var worldWidth = entry.Texture.Width * pixelsToWorld;
-        var worldHeight = entry.Texture.Height * pixelsToWorld;
-        var anchor = text.Align switch
-        {
-            TextAlign.Left => entry.TextLeft,
-            TextAlign.Right => entry.TextLeft + entry.TextWidth,
-            _ => entry.TextLeft + entry.TextWidth * 0.5f,
-        };
-        var tint = outlined ? Premultiply(EngineColor.White.WithAlpha(text.Color.A)) : Premultiply(text.Color);
-        if (tint.A > 0 && ScreenQuad.TryPlace(item, screen, _windowPixelsPerUnit, worldWidth, worldHeight, anchor / entry.Texture.Width, 0.5f,
-            entry.Texture.Width, entry.Texture.Height, out var quad))
-        {
-            quad.Draw(entry.Texture, tint);
-        }
-    }
-
-    /// <summary>
-    /// Clips to the letterboxed game area, fills it with the base colour and leaves premultiplied blending on for
-    /// what is drawn over it. True when it clipped, for <see cref="EndGameArea"/>.
-    /// </summary>
-    internal static bool BeginGameArea(Letterbox box, RayColor baseColor)
-    {
-        var left = (int)MathF.Round(box.OffsetX);
-        var top = (int)MathF.Round(box.OffsetY);
-        var width = (int)MathF.Round(box.ViewWidth);
-        var height = (int)MathF.Round(box.ViewHeight);
-        // Every state change below flushes Raylib's batch, so the frame is sent as one batch where it can be:
-        // without bars the window edge clips like the scissor would, and an opaque base looks the same under
-        // either blend mode, so it joins the sprites' batch.
-        var clip = left > 0 || top > 0 || width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight();
-        if (clip)
-        {
-            Raylib.BeginScissorMode(left, top, width, height);
-        }
-        if (baseColor.A == 255)
-        {
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawRectangle(left, top, width, height, baseColor);
-        }
-        else
-        {
-            Raylib.DrawRectangle(left, top, width, height, baseColor);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
-        return clip;
-    }
-
-    /// <summary>Ends what <see cref="BeginGameArea"/> began.</summary>
-    internal static void EndGameArea(bool clipped)
-    {
-        Raylib.EndBlendMode();
-        if (clipped)
-        {
-            Raylib.EndScissorMode();
-        }
-    }
-
-    /// <summary>How a text field is rasterised now; updates the slot's raster scale.</summary>
-    private TextKey KeyOf(TextRenderer text, in DrawItem item, RenderSlot slot)
-    {
-        var upScale = MathF.Sqrt(item.M21 * item.M21 + item.M22 * item.M22);
-        slot.Scale.Update(_paintPixelsPerUnit, upScale, _resolver.Now);
+        _texts.Draw(text, item, screen, slot, new TextFrame(_frame, _windowPixelsPerUnit, _paintPixelsPerUnit, _resolver.Now));
         RepaintPending |= slot.Scale.IsPending;
-        var linePixels = Math.Max(1, (int)MathF.Round(text.ShownSize * slot.Scale.Current));
-        // Without an outline the text is painted white and tinted, so colour changes cost nothing.
-        var outlined = text.OutlineColor.A > 0f;
-        var fill = outlined ? Pack(text.Color with { A = 1f }) : 0xFFFFFFFFu;
-        var outline = outlined ? Pack(text.OutlineColor) : 0u;
-        return new TextKey(text.ShownText, text.FontGroup, linePixels, text.Bold, fill, outline);
     }
 
     private static Vector2 Origin(Letterbox box) => new(box.OffsetX + box.ViewWidth * 0.5f, box.OffsetY + box.ViewHeight * 0.5f);
@@ -377,23 +295,5 @@ public sealed class SceneRenderer : IDisposable
         _stale.Clear();
         _sprites.ReleaseUnused(_frame);
         _texts.ReleaseUnused(_frame);
-    }
-
-    /// <summary>A tint for premultiplied textures: the colour's channels scaled by its alpha.</summary>
-    internal static RayColor Premultiply(EngineColor c)
-    {
-        var a = Math.Clamp(c.A, 0f, 1f);
-        return new RayColor(
-            (byte)(Math.Clamp(c.R, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(Math.Clamp(c.G, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(Math.Clamp(c.B, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(a * 255f + 0.5f));
-    }
-
-    /// <summary>A colour as the 0xAARRGGBB a text texture key holds.</summary>
-    internal static uint Pack(EngineColor c)
-    {
-        static uint B(float v) => (uint)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
-        return (B(c.A) << 24) | (B(c.R) << 16) | (B(c.G) << 8) | B(c.B);
     }
 }

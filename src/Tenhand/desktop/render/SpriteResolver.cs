@@ -49,7 +49,7 @@ internal sealed class SpriteResolver(SpriteLibrary sprites)
             slot.Back.Invalidate();
         }
 
-        var tint = SceneRenderer.Premultiply(sprite.Color);
+        var tint = ColorBytes.Premultiply(sprite.Color);
         // Placed against the size the texture has or would have, so flat fills land on the same pixels.
         var textureWidth = Math.Clamp(pw, 1, SpriteLibrary.MaxTextureSize);
         var textureHeight = Math.Clamp(ph, 1, SpriteLibrary.MaxTextureSize);

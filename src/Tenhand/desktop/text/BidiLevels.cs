@@ -70,6 +70,24 @@ internal static class BidiLevels
         return false;
     }
 
+    /// <summary>True when the first strong character of the text is right-to-left.</summary>
+    public static bool StartsRightToLeft(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var type = Classify(rune.Value);
+            if (type == BidiClass.L)
+            {
+                return false;
+            }
+            if (type is BidiClass.R or BidiClass.AL)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Resolves embedding levels (0, 1 or 2) of one line; <paramref name="types"/> is overwritten.</summary>
     public static void Resolve(Span<BidiClass> types, Span<byte> levels, bool rightToLeft)
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using HarfBuzzSharp;
 using SkiaSharp;
 using Tenhand.Desktop.Window;
@@ -58,7 +57,7 @@ internal sealed class LineShaper : IDisposable
     {
         // The lines a text was wrapped into keep the text's direction: an Arabic line that starts with a Latin word
         // still reads from the right.
-        var rightToLeft = StartsRightToLeft(text);
+        var rightToLeft = BidiLevels.StartsRightToLeft(text);
         var widest = 0f;
         for (var start = 0; start <= text.Length;)
         {
@@ -134,7 +133,7 @@ internal sealed class LineShaper : IDisposable
         }
         var rightToLeft = paragraphRightToLeft ?? BidiLevels.IsRightToLeft(classes);
         var levels = _levels.AsSpan(0, count);
-        ChooseFonts(count, group, bold);
+        FontChoice.Choose(_codepoints.AsSpan(0, count), classes, _slots.AsSpan(0, count), _fonts.Chain(group, bold), group);
         BidiLevels.Resolve(classes, levels, rightToLeft);
 
         // Logical runs of one level and one font.
@@ -199,64 +198,6 @@ internal sealed class LineShaper : IDisposable
         }
         run.Advance = pen;
     }
-
-    /// <summary>
-    /// Picks a font per character: the first of the chain that has it. Marks, joiners, spaces and punctuation
-    /// stay in the font of the character before them when it has them, so clusters and words are not split.
-    /// </summary>
-    private void ChooseFonts(int count, int group, bool bold)
-    {
-        var chain = _fonts.Chain(group, bold);
-        var previous = -1;
-        for (var i = 0; i < count; i++)
-        {
-            var cp = _codepoints[i];
-            var chosen = -1;
-            if (previous >= 0 && Clings(cp, _classes[i]) && chain[previous].Face.HasGlyph(cp))
-            {
-                chosen = previous;
-            }
-            for (var s = 0; chosen < 0 && s < chain.Length; s++)
-            {
-                if (chain[s].Face.HasGlyph(cp))
-                {
-                    chosen = s;
-                }
-            }
-            if (chosen < 0 && cp >= 0x20 && !(Rune.IsValid(cp) && Rune.IsWhiteSpace(new Rune(cp))))
-            {
-                // Nothing can draw it: leave a gap rather than a missing-glyph box.
-                DesktopLog.Once($"glyph:{group}:{cp:X}", $"no font of group {group} has U+{cp:X4}");
-            }
-            _slots[i] = chosen;
-            if (chosen >= 0)
-            {
-                previous = chosen;
-            }
-        }
-    }
-
-    private static bool StartsRightToLeft(string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var type = BidiLevels.Classify(rune.Value);
-            if (type == BidiClass.L)
-            {
-                return false;
-            }
-            if (type is BidiClass.R or BidiClass.AL)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool Clings(int cp, BidiClass type) =>
-        type is BidiClass.NSM or BidiClass.WS or BidiClass.ON or BidiClass.CS or BidiClass.ES or BidiClass.ET
-        || cp is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F)
-        || System.Globalization.CharUnicodeInfo.GetUnicodeCategory(cp) == System.Globalization.UnicodeCategory.SpacingCombiningMark;
 
     /// <summary>Splits text into codepoints with their UTF-16 offsets relative to the line start.</summary>
     private int Decode(string text, int start, int length)

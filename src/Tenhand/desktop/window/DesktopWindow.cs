@@ -23,10 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly RenderResources _resources;
     private readonly FocusRing _focusRing = new();
     private Scene? _lastScene;
-    private Vector2 _lastPointer = new(float.NaN, float.NaN);
-    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>();
-    private bool _pointerDown;
-    private bool _pressHeld;
+    private readonly WindowInput _input = new();
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="WindowCreationException"/> when no window can be opened.</summary>
@@ -144,57 +141,10 @@ public sealed class DesktopWindow : IDisposable
     /// Forwards the left mouse button to the scene's input in logical screen pixels: down and up when they
     /// happen, moves only when the pointer actually moved.
     /// </summary>
-    public void PumpInput(Scene scene)
-    {
-        var box = LetterboxFor(scene);
-        var logical = box.WindowToLogical(Raylib.GetMousePosition());
-        if (_pressHeld)
-        {
-            _pressHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-            _lastPointer = logical;
-            return;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            scene.Keys.PointerUsed();
-            _pointerDown = true;
-            scene.Input.PointerDown(logical);
-        }
-        else if (logical != _lastPointer)
-        {
-            if (!float.IsNaN(_lastPointer.X))
-            {
-                scene.Keys.PointerUsed();
-            }
-            scene.Input.PointerMove(logical);
-        }
-        if (_pointerDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            _pointerDown = false;
-            scene.Input.PointerUp(logical);
-        }
-        _lastPointer = logical;
-    }
+    public void PumpInput(Scene scene) => _input.PumpPointer(scene, LetterboxFor(scene));
 
     /// <summary>Reports the keys pressed since the last frame to the scene's key input, with the modifiers held.</summary>
-    public void PumpKeys(Scene scene)
-    {
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-        {
-            if (KeyboardKeys.Of((KeyboardKey)code) is var key and not Key.None)
-            {
-                scene.Keys.Press(new KeyChord(key, KeyboardKeys.Held()));
-            }
-        }
-        // A focus key held down goes on stepping at the system's repeat rate.
-        foreach (var held in KeyboardKeys.Repeating)
-        {
-            if (Raylib.IsKeyPressedRepeat(held))
-            {
-                scene.Keys.Press(new KeyChord(KeyboardKeys.Of(held), KeyboardKeys.Held()));
-            }
-        }
-    }
+    public void PumpKeys(Scene scene) => WindowInput.PumpKeys(scene);
 
     /// <summary>Acts on the keys' actions that belong to the window rather than the game: the full screen switch.</summary>
     public void OnKeyAction(KeyAction action, KeyChord chord)
@@ -209,7 +159,7 @@ public sealed class DesktopWindow : IDisposable
     public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     /// <summary>The mouse button's press now under way reaches the game neither as press nor as release.</summary>
-    public void HoldPressUntilReleased() => _pressHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+    public void HoldPressUntilReleased() => _input.HoldPressUntilReleased();
 
     /// <summary>Takes the window's events without drawing a frame; true when it was resized and needs drawing.</summary>
     public bool NeedsRepaint()
@@ -219,22 +169,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>True when the last events brought input: the mouse moved or was pressed, a key, a resize.</summary>
-    public bool InputArrived()
-    {
-        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f || Raylib.IsWindowResized()
-            || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            return true;
-        }
-        foreach (var key in Keys)
-        {
-            if (key != KeyboardKey.Null && (Raylib.IsKeyPressed(key) || Raylib.IsKeyReleased(key)))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool InputArrived() => WindowInput.Arrived();
 
     /// <summary>Draws one frame of the scene and presents it (paced to <see cref="TargetFrameRate"/>).</summary>
     public void Render(Scene scene)

@@ -1,0 +1,41 @@
+namespace Tenhand.Board;
+
+/// <summary>The deck's cards parked in the extra card holder: parking one, and its leaving for good.</summary>
+/// <param name="deck">The deck whose cards these are.</param>
+public sealed class DeckHolder(CardConfigurationManager deck)
+{
+    private static BoardController Board => BoardController.instance ?? throw new InvalidOperationException("The board is missing.");
+
+    /// <summary>Moves a board card into the holder, uncovering the cards beneath it.</summary>
+    public void Park(int cardId)
+    {
+        var i = deck.Model.IndexOf(cardId);
+        if (i < 0 || deck.cardsOnHold.ContainsKey(cardId) || !deck.cards.TryGetValue(cardId, out var card))
+        {
+            return;
+        }
+        deck.cardsOnHold[cardId] = card;
+        deck.Removal.Take(i, LevelMove.Hold(i));
+        Board.cardHolderIsOccupied = true;
+    }
+
+    /// <summary>A parked card leaves for good by the level's rules and frees the holder; false when it is not parked.</summary>
+    public bool TryRelease(int cardId)
+    {
+        if (!deck.cardsOnHold.TryGetValue(cardId, out var parked))
+        {
+            return false;
+        }
+        var i = deck.Model.IndexOf(cardId);
+        deck.State = DeckMoves.After(deck.Model, deck.State, DeckMoves.MoveFor(deck.State, i, parked.isTrash));
+        deck.UpdateCardsOnHold(cardId);
+        return true;
+    }
+
+    /// <summary>Removes a parked card and frees the holder.</summary>
+    public void Free(int cardId)
+    {
+        deck.cardsOnHold.Remove(cardId);
+        Board.cardHolderIsOccupied = false;
+    }
+}
