@@ -26,6 +26,13 @@ public sealed record CommandLine
                                 and compare the time to the first saved frame and the peak memory
           --bench-idle          the whole process's CPU over 10 s on the home screen at rest, on a level waiting
                                 for a move and during a card's flight, each against a bare window at 100 fps
+          --analyse LEVEL       exact answers for deals of LEVEL by exhaustive search (clearable, perfect, the
+                                fewest boosters, without the holder), with a winning line each, and exit; needs
+                                --deal MS (the clock millisecond, 0-999) or --deals all (one line per deal), or
+                                --challenge DATE (yyyy-mm-dd) for that day's challenge; --json prints one JSON
+                                object per deal; the remote tuning and background come from --data-dir
+          --bench-analyse       time the exhaustive search on the largest formation (one core) and over levels
+                                1-60 with every deal (every core)
           --help                show this text
         """;
 
@@ -98,6 +105,12 @@ public sealed record CommandLine
     /// <summary>Hidden --report-peak-memory: print the process's peak resident memory once the run ends.</summary>
     public bool ReportPeakMemory { get; init; }
 
+    /// <summary>--analyse with its --deal, --deals, --challenge and --json, or null when not asked for.</summary>
+    public Analysis.AnalyseRequest? Analyse { get; init; }
+
+    /// <summary>--bench-analyse.</summary>
+    public bool BenchAnalyse { get; init; }
+
     /// <summary>--help.</summary>
     public bool Help { get; init; }
 
@@ -106,6 +119,11 @@ public sealed record CommandLine
     {
         error = null;
         var result = new CommandLine();
+        int? level = null, deal = null;
+        var allDeals = false;
+        var json = false;
+        DateOnly? challenge = null;
+        string? analyserFlag = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -173,6 +191,32 @@ public sealed record CommandLine
                     case "--report-peak-memory":
                         result = result with { ReportPeakMemory = true };
                         break;
+                    case "--analyse":
+                        level = WholeNumber(arg, Value(), 1, int.MaxValue, "a level number of at least 1");
+                        break;
+                    case "--deal":
+                        analyserFlag ??= arg;
+                        deal = WholeNumber(arg, Value(), 0, Analysis.AnalyseRequest.Deals - 1, $"a clock millisecond from 0 to {Analysis.AnalyseRequest.Deals - 1}");
+                        break;
+                    case "--deals":
+                        analyserFlag ??= arg;
+                        var which = Value();
+                        allDeals = which == "all" ? true : throw new FormatException($"--deals takes 'all', not '{which}' (use --deal MS for one)");
+                        break;
+                    case "--challenge":
+                        analyserFlag ??= arg;
+                        var date = Value();
+                        challenge = DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                            ? day
+                            : throw new FormatException($"--challenge needs a date such as 2026-12-22, not '{date}'");
+                        break;
+                    case "--json":
+                        analyserFlag ??= arg;
+                        json = true;
+                        break;
+                    case "--bench-analyse":
+                        result = result with { BenchAnalyse = true };
+                        break;
                     case "--headless":
                         result = result with { Headless = true };
                         break;
@@ -221,6 +265,13 @@ public sealed record CommandLine
                 return null;
             }
         }
+        var request = level is { } l ? new Analysis.AnalyseRequest(l, deal, allDeals, challenge, json) : null;
+        if (Analysis.AnalyseRequest.Problem(request, analyserFlag) is { } analyse)
+        {
+            error = analyse;
+            return null;
+        }
+        result = result with { Analyse = request };
         if (result.Screenshot is not null && result.Headless)
         {
             error = "--screenshot needs the window; it cannot be used with --headless";
@@ -246,7 +297,7 @@ public sealed record CommandLine
             error = "--report-peak-memory writes to standard output, which --stdio uses for the protocol";
             return null;
         }
-        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
+        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle && !result.BenchAnalyse
             && result.BenchStartup is null && result.BareWindow is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
         {
@@ -259,6 +310,11 @@ public sealed record CommandLine
         }
         return result;
     }
+
+    private static int WholeNumber(string flag, string text, int min, int max, string what) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n
+            : throw new FormatException($"{flag} needs {what}, not '{text}'");
 
     private static (int, int) ParseSize(string text)
     {

@@ -55,6 +55,10 @@ internal static class Program
         {
             return Bench.LevelBenchmark.Run(Console.Out);
         }
+        if (line.BenchAnalyse)
+        {
+            return Analysis.AnalyseBenchmark.Run(Console.Out);
+        }
         var options = OptionsFor(line);
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {
@@ -63,6 +67,10 @@ internal static class Program
         }
         try
         {
+            if (line.Analyse is { } request)
+            {
+                return Analysis.AnalyseCommand.Run(request, options, Console.Out);
+            }
             if (line.Headless && line.UsesProtocol)
             {
                 return Protocol.ProtocolHost.RunHeadless(new TenhandGame(options), line);

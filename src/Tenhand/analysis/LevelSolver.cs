@@ -74,7 +74,8 @@ public sealed class LevelSolver
         _perfect = perfect;
         _dead.Clear();
         var depth = 2 * model.Count + boosters + 2;
-        var width = 2 * model.Count + 5;
+        // Every card can be tapped, parked and thrown away, besides the held card's two moves and three boosters.
+        var width = 3 * model.Count + 5;
         if (_moves.Length < depth || _moves[0].Length < width)
         {
             _moves = new LevelMove[depth][];

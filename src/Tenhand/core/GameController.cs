@@ -277,7 +277,8 @@ public sealed class GameController : Component
     // No count the game keeps can fall below 0; a stored negative is damage, and 0 is the safe reading.
     private static int Count(int stored) => Math.Max(stored, 0);
 
-    private static int ItemNumber(int stored, int itemCount) => stored >= 0 && stored < itemCount ? stored : 0;
+    /// <summary>A saved item number, or 0 when it lies outside a catalogue of <paramref name="itemCount"/> items.</summary>
+    internal static int ItemNumber(int stored, int itemCount) => stored >= 0 && stored < itemCount ? stored : 0;
 
     private int ReadOrCreate(string key, int defaultValue)
     {
