@@ -8,7 +8,10 @@ namespace Tenhand.Analysis;
 /// <summary>How an <see cref="AnalyseReport"/> is printed: one JSON object on one line, or lines a designer reads.</summary>
 public static class AnalyseOutput
 {
-    /// <summary>The report as one line of JSON; a tap is the card's id as a number, every other step a string.</summary>
+    /// <summary>
+    /// The report as one line of JSON; a tap is the card's id as a number, every other step a string. The cards as
+    /// dealt come last, so that a tool holding a board can tell which deal it is.
+    /// </summary>
     public static string Json(AnalyseReport report)
     {
         using var buffer = new MemoryStream();
@@ -47,6 +50,16 @@ public static class AnalyseOutput
             {
                 w.WriteNull("timedCard");
             }
+            w.WriteStartArray("cards");
+            var model = report.Model;
+            for (var i = 0; i < model.Count; i++)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("id", model.Ids[i]);
+                w.WriteNumber("value", model.Values[i]);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

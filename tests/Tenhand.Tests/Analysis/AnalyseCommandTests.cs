@@ -53,10 +53,8 @@ public sealed class AnalyseCommandTests
         var clock = new DateTime(2026, 12, 22, 10, 0, 1).AddMilliseconds(deal - 100);
         using var d = new GameDriver(Fixtures.Prefs(level, extra: prefs), remote.Length == 0 ? null : remote,
             clock.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture));
-        var options = new GameOptions { DataDir = d.DataDir };
-        var model = AnalyseInputs.Load(options).Build(level, false, deal, new Tenhand.Engine.GameRandom());
         var output = new StringWriter();
-        AnalyseCommand.Run(new AnalyseRequest(level, deal, Json: true), options, output);
+        AnalyseCommand.Run(new AnalyseRequest(level, deal, Json: true), new GameOptions { DataDir = d.DataDir }, output);
         using var json = JsonDocument.Parse(output.ToString());
         var report = json.RootElement;
 
@@ -68,7 +66,9 @@ public sealed class AnalyseCommandTests
         Assert.Equal(state.GetProperty("formation").GetString(), report.GetProperty("formation").GetString());
         var bomb = cards.Where(c => c.GetProperty("hasBomb").GetBoolean()).Select(c => (int?)c.GetProperty("id").GetInt32()).SingleOrDefault();
         Assert.Equal(bomb, report.GetProperty("timedCard").ValueKind == JsonValueKind.Null ? null : report.GetProperty("timedCard").GetInt32());
-        Assert.Equal(cards.Select(c => (c.GetProperty("id").GetInt32(), c.GetProperty("value").GetInt32())).Order(), model.Ids.Zip(model.Values).Order());
+        static IEnumerable<(int, int)> Dealt(IEnumerable<JsonElement> cards) =>
+            cards.Select(c => (c.GetProperty("id").GetInt32(), c.GetProperty("value").GetInt32())).Order();
+        Assert.Equal(Dealt(cards), Dealt(report.GetProperty("cards").EnumerateArray()));
         // A line that clears names every card on the board but the chained lower one, which follows its partner.
         var line = report.GetProperty("boosterLine");
         Assert.Equal(JsonValueKind.Array, line.ValueKind);
