@@ -43,7 +43,7 @@ internal static class AnalyseBenchmark
         {
             models[ms] = LevelPlan.Build(new LevelInputs(library, BenchLevel, false, remote, Millisecond: ms), random);
         }
-        var solver = new LevelSolver();
+        var solver = new LevelSolver(AnalyseDeal.TableBits);
         var analyser = new AnalyseDeal(solver);
         foreach (var model in models.Take(20))
         {
@@ -73,23 +73,22 @@ internal static class AnalyseBenchmark
         var remote = RemoteConfig.Empty();
         var total = Levels * AnalyseRequest.Deals;
         var cleared = 0;
-        long nodes = 0;
         var started = Stopwatch.GetTimestamp();
-        Parallel.For(0, total, () => (Solver: new LevelSolver(), Random: new GameRandom(), Cleared: 0),
-            (k, _, worker) =>
+        var solvers = new System.Collections.Concurrent.ConcurrentBag<LevelSolver>();
+        AnalyseWorkers.For(total, () =>
+        {
+            var solver = new LevelSolver(AnalyseDeal.TableBits);
+            solvers.Add(solver);
+            return (Solver: solver, Random: new GameRandom());
+        }, (worker, k) =>
+        {
+            var model = LevelPlan.Build(new LevelInputs(library, k / AnalyseRequest.Deals + 1, false, remote, Millisecond: k % AnalyseRequest.Deals), worker.Random);
+            if (worker.Solver.Solve(model, model.Start, LevelMoveSet.Holder, 0, false))
             {
-                var model = LevelPlan.Build(new LevelInputs(library, k / AnalyseRequest.Deals + 1, false, remote, Millisecond: k % AnalyseRequest.Deals), worker.Random);
-                if (worker.Solver.Solve(model, model.Start, LevelMoveSet.Holder, 0, false))
-                {
-                    worker.Cleared++;
-                }
-                return worker;
-            },
-            worker =>
-            {
-                Interlocked.Add(ref cleared, worker.Cleared);
-                Interlocked.Add(ref nodes, worker.Solver.Nodes);
-            });
+                Interlocked.Increment(ref cleared);
+            }
+        });
+        var nodes = solvers.Sum(s => s.Nodes);
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"analyse: levels 1-{Levels} x {AnalyseRequest.Deals} deals on {Environment.ProcessorCount} cores: best play clears {cleared}/{total} ({100.0 * cleared / total:F1} %) in {seconds:F1} s, {nodes / Math.Max(seconds, 1e-9) / 1e6:F1} M nodes/s"));

@@ -12,12 +12,8 @@ public static class AnalyseCommand
         var seeds = request.Seeds.ToArray();
         var reports = new AnalyseReport[seeds.Length];
         var challenge = request.Challenge is not null;
-        Parallel.For(0, seeds.Length, () => (new AnalyseDeal(), new GameRandom()), (k, _, worker) =>
-        {
-            var model = inputs.Build(request.Level, challenge, seeds[k], worker.Item2);
-            reports[k] = worker.Item1.Analyse(model, seeds[k]);
-            return worker;
-        }, _ => { });
+        AnalyseWorkers.For(seeds.Length, () => (Analyser: new AnalyseDeal(), Random: new GameRandom()), (worker, k) =>
+            reports[k] = worker.Analyser.Analyse(inputs.Build(request.Level, challenge, seeds[k], worker.Random), seeds[k]));
         foreach (var report in reports)
         {
             output.WriteLine(request.Json ? AnalyseOutput.Json(report)

@@ -11,11 +11,17 @@ public sealed class AnalyseDeal
     /// <summary>Boosters and trash throws tried together before a deal counts as lost to them.</summary>
     public const int MaxBoosters = 2;
 
+    /// <summary>
+    /// The size of each analyser's table of losing states, as a power of two: the larger formations' searches
+    /// outgrow a smaller one, and a table that fills is forgotten, which costs them minutes instead of seconds.
+    /// </summary>
+    public const int TableBits = 22;
+
     private readonly LevelSolver _solver;
     private readonly List<LevelMove> _scratch = new();
 
     /// <summary>An analyser with its own solver.</summary>
-    public AnalyseDeal(LevelSolver? solver = null) => _solver = solver ?? new LevelSolver();
+    public AnalyseDeal(LevelSolver? solver = null) => _solver = solver ?? new LevelSolver(TableBits);
 
     /// <summary>Every answer about <paramref name="model"/>, dealt for <paramref name="deal"/>.</summary>
     public AnalyseReport Analyse(LevelModel model, int deal)
