@@ -75,6 +75,13 @@ internal static class AnalyseBenchmark
         var cleared = 0;
         var started = Stopwatch.GetTimestamp();
         var solvers = new System.Collections.Concurrent.ConcurrentBag<LevelSolver>();
+        var done = 0;
+        var running = new System.Collections.Concurrent.ConcurrentDictionary<int, long>();
+        var times = new double[total];
+        // A slow run shows how far it has come and which deals hold it up, on the error stream so the figures stay clean.
+        using var progress = new Timer(_ => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"analyse: {Volatile.Read(ref done)}/{total} deals after {Stopwatch.GetElapsedTime(started).TotalSeconds:F0} s; still on {string.Join(", ", running.Where(r => Stopwatch.GetElapsedTime(r.Value).TotalSeconds > 5).Select(r => Deal(r.Key)))}")),
+            null, 10_000, 10_000);
         AnalyseWorkers.For(total, () =>
         {
             var solver = new LevelSolver(AnalyseDeal.TableBits);
@@ -82,17 +89,27 @@ internal static class AnalyseBenchmark
             return (Solver: solver, Random: new GameRandom());
         }, (worker, k) =>
         {
+            var began = Stopwatch.GetTimestamp();
+            running[k] = began;
             var model = LevelPlan.Build(new LevelInputs(library, k / AnalyseRequest.Deals + 1, false, remote, Millisecond: k % AnalyseRequest.Deals), worker.Random);
             if (worker.Solver.Solve(model, model.Start, LevelMoveSet.Holder, 0, false))
             {
                 Interlocked.Increment(ref cleared);
             }
+            times[k] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            running.TryRemove(k, out _);
+            Interlocked.Increment(ref done);
         });
         var nodes = solvers.Sum(s => s.Nodes);
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"analyse: levels 1-{Levels} x {AnalyseRequest.Deals} deals on {Environment.ProcessorCount} cores: best play clears {cleared}/{total} ({100.0 * cleared / total:F1} %) in {seconds:F1} s, {nodes / Math.Max(seconds, 1e-9) / 1e6:F1} M nodes/s"));
+        var slowest = Enumerable.Range(0, total).OrderByDescending(k => times[k]).Take(5)
+            .Select(k => string.Create(CultureInfo.InvariantCulture, $"{Deal(k)} {times[k]:F0} ms"));
+        output.WriteLine($"analyse: slowest deals: {string.Join(", ", slowest)}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"analyse: goals under {RangeGoalSeconds} s {BenchStatistics.Verdict(seconds < RangeGoalSeconds)}, floor {RangeFloorSeconds} s {BenchStatistics.Verdict(seconds < RangeFloorSeconds)}"));
     }
+
+    private static string Deal(int k) => $"level {k / AnalyseRequest.Deals + 1} deal {k % AnalyseRequest.Deals}";
 }
