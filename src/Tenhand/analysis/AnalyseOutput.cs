@@ -76,7 +76,7 @@ public static class AnalyseOutput
             var names => string.Join(" + ", names),
         };
         return string.Join(Environment.NewLine,
-            $"level {report.Level}, deal {report.Deal}: {report.Formation}{timed}",
+            $"level {report.Level}, {(report.Model.Challenge ? "challenge of day" : "deal")} {report.Deal}: {report.Formation}{timed}",
             $"  clearable:                {Answer(report.Line, report.Model)}",
             $"  perfect (ends on 10):     {Answer(report.PerfectLine, report.Model)}",
             $"  boosters needed:          {boosters}{(report.BoostersNeeded is [_, ..] ? "  " + Steps(report.BoosterLine!, report.Model) : "")}",
