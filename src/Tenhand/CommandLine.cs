@@ -36,6 +36,13 @@ public sealed record CommandLine
           --seed S              the monkey's seed (default 1); the same seed replays the same run
           --soak LEVELS         play that many levels headless through the menus with a simple bot and report
                                 exceptions, levels per second and resident memory
+          --analyse LEVEL       exact answers for deals of LEVEL by exhaustive search (clearable, perfect, the
+                                fewest boosters, without the holder), with a winning line each, and exit; needs
+                                --deal MS (the clock millisecond, 0-999) or --deals all (one line per deal), or
+                                --challenge DATE (yyyy-mm-dd) for that day's challenge; --json prints one JSON
+                                object per deal; the remote tuning and background come from --data-dir
+          --bench-analyse       time the exhaustive search on the largest formation (one core) and over levels
+                                1-60 with every deal (every core)
           --help                show this text
         """;
 
@@ -122,6 +129,11 @@ public sealed record CommandLine
 
     /// <summary>--soak: the number of levels, or null when not asked for.</summary>
     public int? Soak { get; init; }
+    /// <summary>--analyse with its --deal, --deals, --challenge and --json, or null when not asked for.</summary>
+    public Analysis.AnalyseRequest? Analyse { get; init; }
+
+    /// <summary>--bench-analyse.</summary>
+    public bool BenchAnalyse { get; init; }
 
     /// <summary>--help.</summary>
     public bool Help { get; init; }
@@ -149,6 +161,11 @@ public sealed record CommandLine
     {
         error = null;
         var result = new CommandLine();
+        int? level = null, deal = null;
+        var allDeals = false;
+        var json = false;
+        DateOnly? challenge = null;
+        string? analyserFlag = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -242,6 +259,32 @@ public sealed record CommandLine
                     case "--soak":
                         result = result with { Soak = (int)Whole(arg, Value(), 1, 10_000_000) };
                         break;
+                    case "--analyse":
+                        level = WholeNumber(arg, Value(), 1, int.MaxValue, "a level number of at least 1");
+                        break;
+                    case "--deal":
+                        analyserFlag ??= arg;
+                        deal = WholeNumber(arg, Value(), 0, Analysis.AnalyseRequest.Deals - 1, $"a clock millisecond from 0 to {Analysis.AnalyseRequest.Deals - 1}");
+                        break;
+                    case "--deals":
+                        analyserFlag ??= arg;
+                        var which = Value();
+                        allDeals = which == "all" ? true : throw new FormatException($"--deals takes 'all', not '{which}' (use --deal MS for one)");
+                        break;
+                    case "--challenge":
+                        analyserFlag ??= arg;
+                        var date = Value();
+                        challenge = DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                            ? day
+                            : throw new FormatException($"--challenge needs a date such as 2026-12-22, not '{date}'");
+                        break;
+                    case "--json":
+                        analyserFlag ??= arg;
+                        json = true;
+                        break;
+                    case "--bench-analyse":
+                        result = result with { BenchAnalyse = true };
+                        break;
                     case "--headless":
                         result = result with { Headless = true };
                         break;
@@ -321,6 +364,13 @@ public sealed record CommandLine
             error = "--levels, --out, --fair-deals and --fair-floor go with --balance";
             return null;
         }
+        var request = level is { } l ? new Analysis.AnalyseRequest(l, deal, allDeals, challenge, json) : null;
+        if (Analysis.AnalyseRequest.Problem(request, analyserFlag) is { } analyse)
+        {
+            error = analyse;
+            return null;
+        }
+        result = result with { Analyse = request };
         if (result.Screenshot is not null && result.Headless)
         {
             error = "--screenshot needs the window; it cannot be used with --headless";
@@ -351,7 +401,7 @@ public sealed record CommandLine
             error = "--seed needs --monkey";
             return null;
         }
-        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle
+        if (!result.Help && !result.BenchEngine && !result.BenchRender && !result.BenchLevel && !result.BenchIdle && !result.BenchAnalyse
             && result.BenchStartup is null && result.BareWindow is null && result.KillTest is null && !result.Balance
             && result.Monkey is null && result.Soak is null
             && Platform.DataFolder.Problem(Platform.DataFolder.Resolve(result.DataDir)) is { } problem)
@@ -390,6 +440,10 @@ public sealed record CommandLine
         }
         return n;
     }
+    private static int WholeNumber(string flag, string text, int min, int max, string what) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n
+            : throw new FormatException($"{flag} needs {what}, not '{text}'");
 
     private static (int, int) ParseSize(string text)
     {

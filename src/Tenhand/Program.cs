@@ -71,6 +71,10 @@ internal static class Program
         {
             return SelfTest.SoakRun.Run(Console.Out, levels, line.Clock);
         }
+        if (line.BenchAnalyse)
+        {
+            return Analysis.AnalyseBenchmark.Run(Console.Out);
+        }
         var options = OptionsFor(line);
         if (Protocol.ProtocolHost.CheckScript(line) is { } scriptError)
         {
@@ -79,6 +83,10 @@ internal static class Program
         }
         try
         {
+            if (line.Analyse is { } request)
+            {
+                return Analysis.AnalyseCommand.Run(request, options, Console.Out);
+            }
             if (line.Headless && line.UsesProtocol)
             {
                 return Protocol.ProtocolHost.RunHeadless(new TenhandGame(options), line);

@@ -5,18 +5,12 @@ import json
 import subprocess
 import sys
 
-HAND_MIN, HAND_MAX = 0, 21
-
-
-def apply(hand, value):
-    if value <= 9:
-        return hand + value
-    return {10: HAND_MIN + 1, 11: (HAND_MAX - HAND_MIN) // 2, 12: HAND_MAX - 1}.get(value, hand)
-
 
 class Game:
     def __init__(self, command):
+        self.command = command
         self.proc = subprocess.Popen(command, stdin=subprocess.PIPE, stdout=subprocess.PIPE, text=True, bufsize=1)
+        self.deals = {}
 
     def send(self, cmd):
         self.proc.stdin.write(json.dumps(cmd) + "\n")
@@ -37,64 +31,58 @@ class Game:
     def state(self):
         return self.send({"cmd": "state"})["state"]
 
-    def plan(self, s):
-        """A whole-board order of taps that keeps the hand inside the bounds, found by a bounded depth-first search."""
-        cards = {c["id"]: c for c in s["cards"] if not c["onHold"]}
-        budget = [20000]
-        seen = set()
+    def analysis(self, s):
+        """The game's own analyser's answers for the deal on the board, found among every deal of the level."""
+        level = s["currentLevel"]
+        if level not in self.deals:
+            # The same program and data folder, asked for every deal of the level instead of the protocol.
+            command = [a for a in self.command if a != "--stdio"] + ["--analyse", str(level), "--deals", "all", "--json"]
+            out = subprocess.run(command, check=True, capture_output=True, text=True).stdout
+            self.deals[level] = [json.loads(line) for line in out.splitlines() if line.startswith("{")]
+        board = sorted((c["id"], c["value"]) for c in s["cards"])
+        for report in self.deals[level]:
+            if sorted((c["id"], c["value"]) for c in report["cards"]) == board:
+                return report
+        raise RuntimeError(f"the analyser knows no deal of level {level} like {board}")
 
-        def search(left, hand):
-            if not left:
-                return []
-            key = (left, hand)
-            if key in seen or budget[0] <= 0:
-                return None
-            budget[0] -= 1
-            seen.add(key)
-            options = []
-            for cid in left:
-                if any(child in left for child in cards[cid]["children"]):
-                    continue
-                nxt = apply(hand, cards[cid]["value"])
-                if HAND_MIN < nxt < HAND_MAX:
-                    options.append((abs(nxt - 10), cid, nxt))
-            for _, cid, nxt in sorted(options):
-                rest = search(left - {cid}, nxt)
-                if rest is not None:
-                    return [cid] + rest
-            return None
+    def move(self, step):
+        """Plays one step of an analyser line: a card id is a tap, "hold:ID" and "fromHold:ID" use the holder."""
+        if isinstance(step, int):
+            self.send({"cmd": "tapCard", "id": step})
+        else:
+            kind, card = step.split(":")
+            target = {"hold": "ExtraCardHolder", "fromHold": "UserCard"}[kind]
+            self.send({"cmd": "dragCard", "id": int(card), "to": target})
 
-        return search(frozenset(cards), s["hand"])
+    def await_input(self):
+        for _ in range(40):
+            s = self.state()
+            if s["gameInProgress"] or "OpenSuccessPopup" in s["requested"] or "OpenFailPopup" in s["requested"]:
+                return s
+            self.wait(0.25)
+        raise RuntimeError("the board never took input")
 
     def play(self, want_clear):
-        """Taps the playable card that keeps the hand nearest 10 (or, to lose, the one that breaks a bound)."""
+        """Clears the level along the analyser's winning line, or, to lose, taps the lowest card shown until it ends."""
+        s = self.await_input()
+        line = list(self.analysis(s)["line"] or []) if want_clear else None
+        if want_clear and not line:
+            raise RuntimeError("the analyser says this deal cannot be cleared with taps and the holder")
         for _ in range(120):
-            s = self.state()
             if "OpenSuccessPopup" in s["requested"] or "OpenFailPopup" in s["requested"]:
                 return s
-            if not s["gameInProgress"]:
-                self.wait(0.25)
-                continue
             if want_clear:
-                route = self.plan(s)
-                if route:
-                    self.send({"cmd": "tapCard", "id": route[0]})
+                if not line:
+                    self.wait(0.25)
+                else:
+                    self.move(line.pop(0))
                     self.wait(0.9)
-                    continue
-            best, best_score = None, None
-            for card in s["cards"]:
-                if not card["touchable"] or card["children"]:
-                    continue
-                nxt = apply(s["hand"], card["value"])
-                out = nxt <= HAND_MIN or nxt >= HAND_MAX
-                score = (1000 if out else abs(nxt - 10)) if want_clear else (0 if out else 100 - abs(nxt - 10))
-                if best_score is None or score < best_score:
-                    best, best_score = card["id"], score
-            if best is None:
-                self.wait(0.25)
-                continue
-            self.send({"cmd": "tapCard", "id": best})
-            self.wait(0.9)
+            else:
+                cards = [c for c in s["cards"] if c["touchable"] and not c["onHold"]]
+                if cards:
+                    self.send({"cmd": "tapCard", "id": min(cards, key=lambda c: (c["value"], c["id"]))["id"]})
+                self.wait(0.9)
+            s = self.await_input()
         raise RuntimeError("the level did not end")
 
     def screenshot(self, path):
@@ -130,12 +118,21 @@ def main():
     game.screenshot(f"{out}/success.png")
     game.wait(2)
 
-    if not game.send({"cmd": "tapButton", "name": "PlayNextLevel"})["hit"]:
-        raise RuntimeError("the continue button did not take the tap")
-    game.wait(4)
-    end = game.play(want_clear=False)
-    if "OpenFailPopup" not in end["requested"]:
-        raise RuntimeError("the bot did not fail the level")
+    # Lowest card first loses nearly every deal; one it clears only moves the loser on to the next level.
+    for _ in range(3):
+        if not game.send({"cmd": "tapButton", "name": "PlayNextLevel"})["hit"]:
+            raise RuntimeError("the continue button did not take the tap")
+        game.wait(4)
+        end = game.play(want_clear=False)
+        if "OpenFailPopup" in end["requested"]:
+            break
+        for _ in range(40):
+            if "successPopup" in game.state()["screens"]:
+                break
+            game.wait(0.25)
+        game.wait(5)
+    else:
+        raise RuntimeError("the bot did not fail a level")
     for _ in range(40):
         if "failPopup" in game.state()["screens"]:
             break

@@ -18,6 +18,11 @@ public sealed class GameController : Component
     /// <summary>Half-height of the camera on every other screen.</summary>
     public const float CameraHalfHeight = 5.68f;
 
+    private const float FadeTime = 0.7f;
+
+    // The single-precision 1.9 widened to double: a screen of exactly 1.9 lies above it.
+    private const double TallAspectThreshold = 1.899999976158142;
+
     /// <summary>The single live object.</summary>
     public static GameController? instance;
 
@@ -60,8 +65,20 @@ public sealed class GameController : Component
     internal bool RanStartup { get; private set; }
 
     /// <summary>The device class for a model string and a screen size in pixels.</summary>
-    public static string ClassifyDevice(string model, int widthPixels, int heightPixels) =>
-        DeviceClass.Of(model, widthPixels, heightPixels);
+    public static string ClassifyDevice(string model, int widthPixels, int heightPixels)
+    {
+        var ratio = (double)heightPixels / widthPixels;
+        var type = DeviceClass.Phone;
+        if (model is "iPhone10,3" or "iPhone10,6" || ratio > TallAspectThreshold)
+        {
+            type = DeviceClass.Tall;
+        }
+        if (ratio < 1.5)
+        {
+            type = DeviceClass.Tablet;
+        }
+        return type;
+    }
 
     /// <summary>The camera half-height that suits a device class.</summary>
     public static float CameraHalfHeightFor(string deviceType) =>
@@ -222,14 +239,45 @@ public sealed class GameController : Component
     public void ProcessUsedBonus() => SeeFutureStock.TakeOne(this, Prefs);
 
     /// <summary>Starts a fade of the dark layer from black to clear.</summary>
-    public void PlayFadeOutAnimation() => StartSequence(DarkLayerFade.FadeOut(this));
+    public void PlayFadeOutAnimation() => StartSequence(FadeOutDarkLayer());
 
     /// <summary>Makes the dark layer opaque black and hides it.</summary>
-    public void ResetDarkLayer() => DarkLayerFade.Reset(darkLayer_Sprite);
+    public void ResetDarkLayer()
+    {
+        if (darkLayer_Sprite is null)
+        {
+            return;
+        }
+        darkLayer_Sprite.Color = Color.Black;
+        darkLayer_Sprite.GameObject.SetActive(false);
+    }
+
+    private IEnumerator<Wait> FadeOutDarkLayer()
+    {
+        if (darkLayer_Sprite is null)
+        {
+            yield break;
+        }
+        darkLayer_Sprite.GameObject.SetActive(true);
+        var elapsed = 0f;
+        darkLayer_Sprite.Color = Color.Black;
+        while (true)
+        {
+            if (elapsed >= FadeTime)
+            {
+                ResetDarkLayer();
+                yield break;
+            }
+            elapsed += Scene.DeltaTime;
+            darkLayer_Sprite.Color = Color.Black.WithAlpha(1f - Math.Clamp(elapsed / FadeTime, 0f, 1f));
+            yield return Wait.NextFrame;
+        }
+    }
 
     // No count the game keeps can fall below 0; a stored negative is damage, and 0 is the safe reading.
     private static int Count(int stored) => Math.Max(stored, 0);
 
+    /// <summary>A saved item number, or 0 when it lies outside a catalogue of <paramref name="itemCount"/> items.</summary>
     internal static int ItemNumber(int stored, int itemCount) => stored >= 0 && stored < itemCount ? stored : 0;
 
     private int ReadOrCreate(string key, int defaultValue)
