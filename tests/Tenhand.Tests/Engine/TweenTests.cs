@@ -366,12 +366,19 @@ public class TweenTests
             scene.Tweens.Sequence().Append(obj.TweenMoveX(3f, 0.5f)).AppendInterval(0.5f).AppendCallback(static () => { }).SetLoops(-1);
         }
         scene.Tweens.Update(Step);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        // The runtime may allocate on this thread once while it recompiles a hot method; a pass that allocates
+        // shows in every round, so the quietest of three rounds must be zero.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3; round++)
         {
-            scene.Tweens.Update(Step);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                scene.Tweens.Update(Step);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
     }
 
     private sealed class DestroyOnUpdate : Component
