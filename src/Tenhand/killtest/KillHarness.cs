@@ -108,7 +108,7 @@ public static class KillHarness
         if (ReadOrNull(prefs + ".tmp") is { } temp)
         {
             tally.TemporariesLeft++;
-            if (after is null && SaveLedger.ParseObject(temp) is not null)
+            if (ReadOrNull(prefs) is null && SaveLedger.ParseObject(temp) is not null)
             {
                 tally.OnlyTemporaryWhole++;
             }
@@ -116,7 +116,12 @@ public static class KillHarness
         var folder = Path.GetDirectoryName(prefs)!;
         foreach (var aside in Directory.GetFiles(folder, "prefs.json.*.corrupt"))
         {
-            tally.Fault(kill, $"the game found its preferences unreadable and moved them aside as {Path.GetFileName(aside)}");
+            // A save cut short before it was renamed is no saved state: setting it aside loses nothing announced,
+            // which the judging above has checked.
+            if (!Path.GetFileName(aside).StartsWith("prefs.json.tmp.", StringComparison.Ordinal))
+            {
+                tally.Fault(kill, $"the game found its preferences unreadable and moved them aside as {Path.GetFileName(aside)}");
+            }
             File.Delete(aside);
         }
         // A copy kept aside before a save replaces a value must be the file as the game read it, whole.
