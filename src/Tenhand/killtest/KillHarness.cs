@@ -118,7 +118,7 @@ public static class KillHarness
         {
             // A save cut short before it was renamed is no saved state: setting it aside loses nothing announced,
             // which the judging above has checked.
-            if (!Path.GetFileName(aside).StartsWith("prefs.json.tmp.", StringComparison.Ordinal))
+            if (IsSavedFileAside(Path.GetFileName(aside)))
             {
                 tally.Fault(kill, $"the game found its preferences unreadable and moved them aside as {Path.GetFileName(aside)}");
             }
@@ -184,7 +184,11 @@ public static class KillHarness
         return (int)(z ^ (z >> 31));
     }
 
-    private static byte[]? WhatAStartReads(string prefs) =>
+    /// <summary>True for a file set aside as unreadable that was the saved file itself, not a save cut short.</summary>
+    internal static bool IsSavedFileAside(string fileName) => !fileName.StartsWith("prefs.json.tmp.", StringComparison.Ordinal);
+
+    /// <summary>The bytes the next start reads as its saved state: the file, else a whole unrenamed copy; else null.</summary>
+    internal static byte[]? WhatAStartReads(string prefs) =>
         ReadOrNull(prefs) ?? (ReadOrNull(prefs + ".tmp") is { } temp && SaveLedger.ParseObject(temp) is not null ? temp : null);
 
     private static byte[]? ReadOrNull(string path)
