@@ -24,7 +24,7 @@ public sealed class WholeGameTourTests
             events.AddRange(HomeLeg.Run(device, window));
         }
         events.AddRange(PlayLeg.Run());
-        events.AddRange(SpecialCardsLeg.Run());
+        events.AddRange(BombAndChainLeg.Run());
         events.AddRange(ChallengeLeg.Run());
         events.AddRange(MilestoneLeg.Run());
 

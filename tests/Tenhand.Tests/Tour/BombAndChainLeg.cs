@@ -7,7 +7,7 @@ namespace Tenhand.Tests.Tour;
 /// The tour through the cards that arrive later: the bomb of level 7 let burn down and the level revived and won
 /// around it, the chained pair of level 8 thrown away together, and the bomb of level 9 parked in the holder.
 /// </summary>
-internal static class SpecialCardsLeg
+internal static class BombAndChainLeg
 {
     public static List<TourEvent> Run()
     {
