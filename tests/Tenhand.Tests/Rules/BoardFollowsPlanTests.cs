@@ -9,28 +9,33 @@ namespace Tenhand.Tests.Rules;
 [Collection("Game")]
 public sealed class BoardFollowsPlanTests
 {
-    public static TheoryData<int, bool, string, int> Levels => new()
+    public static TheoryData<int, bool, string, int, string> Levels => new()
     {
-        // level (the player's level in a challenge), challenge, clock, equipped background
-        { 2, false, "2026-12-22T10:00:00.250", 0 },
-        { 6, false, "2026-12-22T10:00:00.250", 0 },
-        { 6, false, "2026-12-22T10:00:00.777", 5 },
-        { 7, false, "2026-12-22T10:00:00.031", 0 },
-        { 7, false, "2026-12-22T10:00:00.640", 5 },
-        { 8, false, "2026-12-22T10:00:00.250", 0 },
-        { 8, false, "2026-12-22T10:00:00.913", 5 },
-        { 31, false, "2026-12-22T10:00:00.508", 0 },
-        { 31, false, "2026-12-22T10:00:00.102", 5 },
-        { 12, true, "2026-03-09T18:30:00.400", 0 },
-        { 12, true, "2026-07-01T08:00:00.999", 5 },
+        // level (the player's level in a challenge), challenge, clock, equipped background, remote tuning
+        { 2, false, "2026-12-22T10:00:00.250", 0, "{}" },
+        { 6, false, "2026-12-22T10:00:00.250", 0, "{}" },
+        { 6, false, "2026-12-22T10:00:00.777", 5, "{}" },
+        { 7, false, "2026-12-22T10:00:00.031", 0, "{}" },
+        { 7, false, "2026-12-22T10:00:00.640", 5, "{}" },
+        { 8, false, "2026-12-22T10:00:00.250", 0, "{}" },
+        { 8, false, "2026-12-22T10:00:00.913", 5, "{}" },
+        { 31, false, "2026-12-22T10:00:00.508", 0, "{}" },
+        { 31, false, "2026-12-22T10:00:00.102", 5, "{}" },
+        { 12, true, "2026-03-09T18:30:00.400", 0, "{}" },
+        { 12, true, "2026-07-01T08:00:00.999", 5, "{}" },
+        { 13, false, "2026-12-22T10:00:00.250", 0, """{"chainedCardFrequency": 1, "timedCardFrequency": 1, "timerDuration": 6}""" },
+        { 13, false, "2026-12-22T10:00:00.250", 5, """{"chainedCardFrequency": 1, "timedCardFrequency": 1}""" },
+        { 3, false, "2026-12-22T10:00:00.250", 0, """{"chainedCardIntroLevel": 3, "chainedCardFrequency": 1}""" },
+        { 37, false, "2026-12-22T10:00:00.250", 0, """{"level_37_card_formation_no": 18}""" },
+        { 20, true, "2026-12-22T10:00:00.250", 0, """{"chainedCardFrequency": 1, "timedCardFrequency": 1}""" },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_board_shows_the_level_its_plan_builds(int level, bool challenge, string clock, int background)
+    public void The_board_shows_the_level_its_plan_builds(int level, bool challenge, string clock, int background, string remote)
     {
         var extra = background == 0 ? "" : $$""", "activeBgNo": {{background}}, "bgState_{{background}}": "unlocked" """;
-        using var d = new GameDriver(Fixtures.Prefs(level, extra: extra), clock: clock).Start();
+        using var d = new GameDriver(Fixtures.Prefs(level, extra: extra), remote, clock: clock).Start();
         d.Call(challenge ? "PlayDailyChallenge" : "Play");
         d.Wait(6);
         var state = d.State();
@@ -42,6 +47,7 @@ public sealed class BoardFollowsPlanTests
         Assert.Equal(plan.DealSeed, seed);
         Assert.Equal(challenge ? now.DayOfYear : level <= FormationLibrary.TutorialCount ? -1 : seed, seed);
         Assert.Equal(plan.Formation.Name, state.GetProperty("formation").GetString());
+        Assert.Equal(plan.Formation.Source, BoardController.instance!.deckManager!.formation!.Source);
         Assert.Equal(plan.Pick.FormationNo, state.GetProperty("formationNo").GetInt32());
         var cards = state.GetProperty("cards").EnumerateArray().ToDictionary(c => c.GetProperty("id").GetInt32());
         Assert.Equal(plan.Ids.Order(), cards.Keys.Order());
