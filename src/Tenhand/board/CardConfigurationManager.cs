@@ -234,8 +234,8 @@ public sealed class CardConfigurationManager : Component
         CheckLevelEnd();
     }
 
-    /// <summary>Removes a parked card and frees the holder.</summary>
-    public void UpdateCardsOnHold(int usedCardId) => Holder.Free(usedCardId);
+    /// <summary>A parked card leaves for good and frees the holder; any other card is left alone.</summary>
+    public void UpdateCardsOnHold(int usedCardId) => Holder.TryRelease(usedCardId);
 
     /// <summary>Clears the level when nothing is left on the board or in the holder and it has not failed.</summary>
     public void CheckLevelEnd()
