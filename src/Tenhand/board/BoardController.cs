@@ -97,7 +97,8 @@ public sealed class BoardController : Component
     public bool isUpdating;
     public string failType = "";
     public bool firstTutorialCardIsUsed;
-    public bool cardHolderIsOccupied;
+    /// <summary>True while a card waits in the extra card holder; the level's state holds the parked card.</summary>
+    public bool cardHolderIsOccupied => deckManager is { HasModel: true } deck && deck.State.Held >= 0;
     public float moveSpeed = 6f;
     public float rotationSpeed = 12f;
     public float depthFactor = 0.1f;

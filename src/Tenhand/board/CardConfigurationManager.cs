@@ -123,13 +123,7 @@ public sealed class CardConfigurationManager : Component
     public void AddCard(CardManager card) => cards[card.cardId] = card;
 
     /// <summary>Gives a card its depth in the pile and lays it behind the cards on top of it.</summary>
-    public void SetDepth(CardManager card)
-    {
-        if (!card.depthIsSet)
-        {
-            DeckDepths.Set(this, card, Board.depthFactor);
-        }
-    }
+    public void SetDepth(CardManager card) => DeckDepths.Set(this, card, Board.depthFactor);
 
     /// <summary>Groups the cards by depth, keeping the formation's order within each depth.</summary>
     public void OrderCardsByDepth() => cardsByDepth = DeckDepths.Group(cards.Values, highestDepth);
@@ -138,11 +132,10 @@ public sealed class CardConfigurationManager : Component
     public bool DealsValues() => Model.DealSeed >= 0;
 
     /// <summary>The exclusive upper limit of plain values for the current level.</summary>
-    public int GetMaxValue() =>
-        CardDealer.MaxValue(RemoteConfig.GetInstance().GetInt($"level_{Game.currentLevel}_max_card_value", 0));
+    public int GetMaxValue() => Model.MaxValue;
 
     /// <summary>Rebuilds the multiset the level's values were drawn from, and starts the deal over.</summary>
-    public void PopulateDeck() => Deal.Begin(GetMaxValue(), Game.gameMode == GameMode.challenge);
+    public void PopulateDeck() => Deal.Begin();
 
     /// <summary>The value of the next card dealt, in the plan's order: from the bottom of the pile up.</summary>
     public int GetCardValue() => Deal.Next();
@@ -234,8 +227,8 @@ public sealed class CardConfigurationManager : Component
         CheckLevelEnd();
     }
 
-    /// <summary>Removes a parked card and frees the holder.</summary>
-    public void UpdateCardsOnHold(int usedCardId) => Holder.Free(usedCardId);
+    /// <summary>A parked card leaves for good and frees the holder; any other card is left alone.</summary>
+    public void UpdateCardsOnHold(int usedCardId) => Holder.TryRelease(usedCardId);
 
     /// <summary>Clears the level when nothing is left on the board or in the holder and it has not failed.</summary>
     public void CheckLevelEnd()

@@ -4,8 +4,6 @@ namespace Tenhand.Board;
 /// <param name="deck">The deck whose cards these are.</param>
 public sealed class DeckHolder(CardConfigurationManager deck)
 {
-    private static BoardController Board => BoardController.instance ?? throw new InvalidOperationException("The board is missing.");
-
     /// <summary>Moves a board card into the holder, uncovering the cards beneath it.</summary>
     public void Park(int cardId)
     {
@@ -16,10 +14,9 @@ public sealed class DeckHolder(CardConfigurationManager deck)
         }
         deck.cardsOnHold[cardId] = card;
         deck.Removal.Take(i, LevelMove.Hold(i));
-        Board.cardHolderIsOccupied = true;
     }
 
-    /// <summary>A parked card leaves for good by the level's rules and frees the holder; false when it is not parked.</summary>
+    /// <summary>A parked card leaves for good by the level's rules and the holder is free; false when it is not parked.</summary>
     public bool TryRelease(int cardId)
     {
         if (!deck.cardsOnHold.TryGetValue(cardId, out var parked))
@@ -28,14 +25,7 @@ public sealed class DeckHolder(CardConfigurationManager deck)
         }
         var i = deck.Model.IndexOf(cardId);
         deck.State = DeckMoves.After(deck.Model, deck.State, DeckMoves.MoveFor(deck.State, i, parked.isTrash));
-        deck.UpdateCardsOnHold(cardId);
-        return true;
-    }
-
-    /// <summary>Removes a parked card and frees the holder.</summary>
-    public void Free(int cardId)
-    {
         deck.cardsOnHold.Remove(cardId);
-        Board.cardHolderIsOccupied = false;
+        return true;
     }
 }

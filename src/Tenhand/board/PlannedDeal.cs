@@ -14,7 +14,7 @@ public sealed class PlannedDeal(CardConfigurationManager deck)
     private int _dealt;
 
     /// <summary>Starts the deal over; the multiset is rebuilt when the level deals values.</summary>
-    public void Begin(int maxValue, bool challenge)
+    public void Begin()
     {
         var model = deck.Model;
         _order = [.. LevelPlan.DealOrder(model)];
@@ -25,7 +25,7 @@ public sealed class PlannedDeal(CardConfigurationManager deck)
         {
             // The multiset depends on the seed alone: a generator of its own rebuilds it and leaves the shared one
             // where the plan left it.
-            new CardDealer(new GameRandom()).Populate(deck.cardValues, deck.availableCards, maxValue, challenge, model.DealSeed);
+            new CardDealer(new GameRandom()).Populate(deck.cardValues, deck.availableCards, model.MaxValue, model.Challenge, model.DealSeed);
         }
     }
 
