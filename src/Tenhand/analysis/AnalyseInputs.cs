@@ -17,12 +17,19 @@ public sealed record AnalyseInputs(FormationLibrary Library, RemoteConfig Remote
     /// <summary>Reads the inputs of the run <paramref name="options"/> describe.</summary>
     public static AnalyseInputs Load(GameOptions options)
     {
-        var remote = RemoteConfig.Load(Path.Combine(options.DataDir, "remote-config.json"));
-        var prefs = Path.Combine(options.DataDir, "prefs.json");
-        var background = File.Exists(prefs)
-            ? Core.GameController.ItemNumber(PreferenceStore.Open(prefs).GetInt(StoreItems.ActiveBackgroundKey, 0), StoreItems.noOfBackgrounds)
-            : 0;
+        var (remote, background) = ReadDataDir(options.DataDir);
         return new AnalyseInputs(FormationLibrary.Load(TenhandGame.FormationFolder(options)), remote, background);
+    }
+
+    /// <summary>
+    /// The remote tuning and the equipped background saved in <paramref name="dir"/>, with problems reported to
+    /// <paramref name="log"/>; an equipped number outside the catalogue counts as the default, as at start-up.
+    /// </summary>
+    public static (RemoteConfig Remote, int Background) ReadDataDir(string dir, TextWriter? log = null)
+    {
+        var remote = RemoteConfig.Load(Path.Combine(dir, "remote-config.json"), log);
+        var prefs = PreferenceStore.Open(Path.Combine(dir, "prefs.json"), log);
+        return (remote, Core.GameController.ItemNumber(prefs.GetInt(StoreItems.ActiveBackgroundKey, 0), StoreItems.noOfBackgrounds));
     }
 
     /// <summary>The set-up of <paramref name="level"/> dealt from <paramref name="seed"/>: a millisecond, or a challenge's day.</summary>

@@ -29,8 +29,7 @@ public static class Balance
                 errors.WriteLine($"tenhand: --balance: the data folder {dir} does not exist");
                 return 2;
             }
-            remote = RemoteConfig.Load(Path.Combine(dir, "remote-config.json"), errors);
-            background = EquippedBackground(dir, errors);
+            (remote, background) = AnalyseInputs.ReadDataDir(dir, errors);
         }
         else
         {
@@ -82,11 +81,4 @@ public static class Balance
     /// <summary>How the output names the background the deals were made with.</summary>
     public static string BackgroundName(int equipped) =>
         equipped == 0 ? "default background" : $"store background {equipped}";
-
-    // The game reads the equipped number the same way at start-up; one outside the catalogue counts as the default.
-    private static int EquippedBackground(string dir, TextWriter errors)
-    {
-        var prefs = Engine.PreferenceStore.Open(Path.Combine(dir, "prefs.json"), errors);
-        return Core.GameController.ItemNumber(prefs.GetInt(Meta.StoreItems.ActiveBackgroundKey, 0), Meta.StoreItems.noOfBackgrounds);
-    }
 }

@@ -44,7 +44,7 @@ public static class BalanceRun
         var fairItems = fair.Length;
         progress?.Start(levels * Deals, fairItems);
         // The fair player's deals cost far more, so they go first and the cheap ones fill the gaps at the end.
-        Parallel.For(0, fairItems + best.Length, () => new BalanceWorker(), (item, _, worker) =>
+        AnalyseWorkers.For(fairItems + best.Length, () => new BalanceWorker(), (worker, item) =>
         {
             if (item < fairItems)
             {
@@ -52,15 +52,14 @@ public static class BalanceRun
                 var ms = SampleMillisecond(item % fairDeals, fairDeals);
                 fair[item] = worker.FairClears(worker.Build(inputs[l], ms), ms);
                 progress?.FairDone();
-                return worker;
+                return;
             }
             var d = item - fairItems;
             var model = worker.Build(inputs[d / Deals], d % Deals);
             (best[d], perfect[d], deadEnds[d], undecided[d]) = worker.Best(model);
             greedy[d] = GreedyPlayer.Play(model) == LevelOutcomeKind.Cleared;
             progress?.BestDone();
-            return worker;
-        }, _ => { });
+        });
 
         var rows = new BalanceRow[levels];
         var random = new Engine.GameRandom();

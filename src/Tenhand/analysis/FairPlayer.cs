@@ -50,21 +50,7 @@ public sealed class FairPlayer(LevelSolver solver)
     }
 
     /// <summary>A model of the same level whose values <see cref="Choose"/> overwrites with each guess.</summary>
-    public static LevelModel Guess(LevelModel model) => new(model.Formation, model.Values)
-    {
-        ChainParent = model.ChainParent,
-        ChainChild = model.ChainChild,
-        TimedCard = model.TimedCard,
-        TimerDuration = model.TimerDuration,
-        Lower = model.Lower,
-        Upper = model.Upper,
-        Level = model.Level,
-        Challenge = model.Challenge,
-        Pick = model.Pick,
-        DealSeed = model.DealSeed,
-        MaxValue = model.MaxValue,
-        GentleParent = model.GentleParent,
-    };
+    public static LevelModel Guess(LevelModel model) => model.Copy();
 
     /// <summary>
     /// The move made in <paramref name="state"/>, or null when every move loses at once. <paramref name="guess"/>

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Tenhand.Analysis;
+using Tenhand.Board;
+using Tenhand.Engine;
+using Tenhand.Platform;
 using Tenhand.Tests.Rules;
 
 namespace Tenhand.Tests.Analysis;
@@ -76,5 +79,16 @@ public sealed class AnalyseCommandTests
             .Select(s => s.ValueKind == JsonValueKind.Number ? s.GetInt32() : int.Parse(s.GetString()!.Split(':')[1], CultureInfo.InvariantCulture));
         var lower = cards.Where(c => c.GetProperty("hasChain").GetBoolean() && !c.GetProperty("isChained").GetBoolean()).Select(c => c.GetProperty("id").GetInt32());
         Assert.Equal(cards.Select(c => c.GetProperty("id").GetInt32()).Order(), named.Concat(lower).Distinct().Order());
+    }
+
+    // A challenge's seed is a day of the year, so calling it a deal would send a reader to the wrong millisecond.
+    [Theory]
+    [InlineData(false, 412, "level 12, deal 412: ")]
+    [InlineData(true, 34, "level 12, challenge of day 34: ")]
+    public void Readable_answers_name_where_the_deal_comes_from(bool challenge, int seed, string head)
+    {
+        var inputs = new AnalyseInputs(FormationLibrary.Load(Tests.Board.FormationLibraryTests.ShippedFolder), RemoteConfig.Empty(), 0);
+        var report = new AnalyseDeal().Analyse(inputs.Build(12, challenge, seed, new GameRandom()), seed);
+        Assert.StartsWith(head, AnalyseOutput.Text(report), StringComparison.Ordinal);
     }
 }

@@ -127,7 +127,7 @@ public sealed class FormationPlayabilityTests(ITestOutputHelper output)
     {
         var cleared = 0;
         var name = "";
-        Parallel.For(0, count, () => (Solver: new LevelSolver { NodeLimit = 1_000_000 }, Random: new GameRandom()), (k, _, worker) =>
+        AnalyseWorkers.For(count, () => (Solver: new LevelSolver { NodeLimit = 1_000_000 }, Random: new GameRandom()), (worker, k) =>
         {
             var model = LevelPlan.Build(deal(k * step), worker.Random);
             name = model.Formation.Name;
@@ -135,8 +135,7 @@ public sealed class FormationPlayabilityTests(ITestOutputHelper output)
             {
                 Interlocked.Increment(ref cleared);
             }
-            return worker;
-        }, _ => { });
+        });
         return (cleared, count, name);
     }
 

@@ -52,4 +52,31 @@ public sealed class LevelModelTests
         var model = Level((1, 1, [2, 4]), (2, 1, []), (3, 1, []), (4, 1, [3]), (5, 1, [4]));
         Assert.Equal(depth, model.Depth[model.IndexOf(id)]);
     }
+
+    [Fact]
+    public void A_copy_keeps_every_setting_and_has_values_of_its_own()
+    {
+        // Every settable property gets a value unlike its default, so one the copy forgets shows up here.
+        var model = Level((1, 4, [2]), (2, 6, []));
+        var settings = typeof(LevelModel).GetProperties().Where(p => p.SetMethod is not null).ToList();
+        for (var k = 0; k < settings.Count; k++)
+        {
+            var p = settings[k];
+            object value = p.PropertyType == typeof(int) ? 7 + k
+                : p.PropertyType == typeof(bool) ? true
+                : p.PropertyType == typeof(FormationPick) ? new FormationPick(default, 2, 3)
+                : throw new InvalidOperationException($"no test value for {p.Name}");
+            p.SetValue(model, value);
+        }
+
+        var copy = model.Copy();
+        copy.Values[0] = 9;
+
+        foreach (var p in settings)
+        {
+            Assert.True(Equals(p.GetValue(model), p.GetValue(copy)), $"{p.Name} is not copied");
+        }
+        Assert.Same(model.Formation, copy.Formation);
+        Assert.Equal(4, model.Values[0]);
+    }
 }

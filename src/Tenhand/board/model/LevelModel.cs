@@ -114,6 +114,27 @@ public sealed class LevelModel
     /// <summary>The default background drawn for the level, or -1 when an equipped one is shown.</summary>
     public int BackgroundDrawn { get; init; } = -1;
 
+    /// <summary>
+    /// The same deal with values of its own, for a caller that overwrites them (a guess at the hidden cards).
+    /// Kept beside the properties so that one added later is copied too.
+    /// </summary>
+    public LevelModel Copy() => new(Formation, Values)
+    {
+        ChainParent = ChainParent,
+        ChainChild = ChainChild,
+        TimedCard = TimedCard,
+        TimerDuration = TimerDuration,
+        Lower = Lower,
+        Upper = Upper,
+        Level = Level,
+        Challenge = Challenge,
+        Pick = Pick,
+        DealSeed = DealSeed,
+        MaxValue = MaxValue,
+        GentleParent = GentleParent,
+        BackgroundDrawn = BackgroundDrawn,
+    };
+
     /// <summary>The index of card <paramref name="id"/>, or -1.</summary>
     public int IndexOf(int id)
     {
