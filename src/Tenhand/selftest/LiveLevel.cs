@@ -32,14 +32,10 @@ internal sealed class LiveLevel
     {
         var deck = board.deckManager!;
         var library = board.formations ?? throw new InvalidOperationException("the board has no formations");
-        var challenge = game.gameMode == GameMode.challenge;
         var random = new GameRandom();
         for (var back = 0; back <= MillisecondsBack; back++)
         {
-            var at = seenAt.AddMilliseconds(-back);
-            var inputs = new LevelInputs(library, game.currentLevel, challenge, RemoteConfig.GetInstance(),
-                StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
-            var model = LevelPlan.Build(inputs, random);
+            var model = PlanAt(library, game, seenAt.AddMilliseconds(-back), random);
             if (Deals(model, deck))
             {
                 return new LiveLevel(model, true);
@@ -53,6 +49,11 @@ internal sealed class LiveLevel
         }
         return new LiveLevel(new LevelModel(formation, values), false);
     }
+
+    /// <summary>The plan a deal of the game's level would build with the clock at <paramref name="at"/>.</summary>
+    public static LevelModel PlanAt(FormationLibrary library, GameController game, DateTime at, GameRandom random) =>
+        LevelPlan.Build(new LevelInputs(library, game.currentLevel, game.gameMode == GameMode.challenge,
+            RemoteConfig.GetInstance(), StoreItems.activeBgNo, at.Millisecond, at.DayOfYear), random);
 
     private static bool Deals(LevelModel model, CardConfigurationManager deck)
     {
