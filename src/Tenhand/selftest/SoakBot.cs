@@ -141,7 +141,7 @@ internal sealed class SoakBot(Random random)
         {
             return null;
         }
-        if (_lastTap >= 0 && CardCommandsFind(_lastTap) is { IsLeaving: false })
+        if (_lastTap >= 0 && Protocol.LineProtocol.FindCard(_lastTap) is { IsLeaving: false })
         {
             // The last tap did nothing (a tutorial's gate, a peek): try other cards.
             _refused.Add(_lastTap);
@@ -183,6 +183,4 @@ internal sealed class SoakBot(Random random)
         }
         return false;
     }
-
-    private static Cards.CardManager? CardCommandsFind(int id) => Protocol.LineProtocol.FindCard(id);
 }
