@@ -7,14 +7,11 @@ using Tenhand.Platform;
 namespace Tenhand.SelfTest;
 
 /// <summary>
-/// The model of the level on the board, set up by <see cref="LevelPlan"/> from the inputs the board read, and the
-/// board's position read back as a model state, so the model's players can choose the moves.
+/// The model of the level on the board, the plan its deck was dealt from, and the board's position read back as a
+/// model state, so the model's players can choose the moves.
 /// </summary>
 internal sealed class LiveLevel
 {
-    // The deal reads the clock within the frame the board was seen in, or within the few frames before it.
-    private const int MillisecondsBack = 100;
-
     private LiveLevel(LevelModel model, bool matched)
     {
         Model = model;
@@ -24,26 +21,16 @@ internal sealed class LiveLevel
     /// <summary>The level's model.</summary>
     public LevelModel Model { get; }
 
-    /// <summary>False when no plan from the board's inputs dealt the values on the board; the model then holds the board's values.</summary>
+    /// <summary>False when the deck's plan is not the values on the board; the model then holds the board's values.</summary>
     public bool Matched { get; }
 
-    /// <summary>Builds the model of the board's level, dealt around <paramref name="seenAt"/>.</summary>
-    public static LiveLevel Of(BoardController board, GameController game, DateTime seenAt)
+    /// <summary>The model the board's level was dealt from, checked against the values on the board.</summary>
+    public static LiveLevel Of(BoardController board)
     {
         var deck = board.deckManager!;
-        var library = board.formations ?? throw new InvalidOperationException("the board has no formations");
-        var challenge = game.gameMode == GameMode.challenge;
-        var random = new GameRandom();
-        for (var back = 0; back <= MillisecondsBack; back++)
+        if (deck.HasModel && Deals(deck.Model, deck))
         {
-            var at = seenAt.AddMilliseconds(-back);
-            var inputs = new LevelInputs(library, game.currentLevel, challenge, RemoteConfig.GetInstance(),
-                StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
-            var model = LevelPlan.Build(inputs, random);
-            if (Deals(model, deck))
-            {
-                return new LiveLevel(model, true);
-            }
+            return new LiveLevel(deck.Model, true);
         }
         var formation = deck.formation ?? throw new InvalidOperationException("the board has no formation");
         var values = new int[formation.Slots.Count];
@@ -53,6 +40,14 @@ internal sealed class LiveLevel
         }
         return new LiveLevel(new LevelModel(formation, values), false);
     }
+
+    /// <summary>
+    /// The plan a deal of the game's level would build with the clock at <paramref name="at"/>, for a check that
+    /// rebuilds a deal from its inputs rather than trusting the deck's own plan.
+    /// </summary>
+    public static LevelModel PlanAt(FormationLibrary library, GameController game, DateTime at, GameRandom random) =>
+        LevelPlan.Build(new LevelInputs(library, game.currentLevel, game.gameMode == GameMode.challenge,
+            RemoteConfig.GetInstance(), StoreItems.activeBgNo, at.Millisecond, at.DayOfYear), random);
 
     private static bool Deals(LevelModel model, CardConfigurationManager deck)
     {

@@ -38,16 +38,16 @@ internal sealed class SoakBot(Random random)
     /// <summary>Levels whose plan did not deal the board's values.</summary>
     public int Unmatched { get; private set; }
 
-    /// <summary>A new level was set up at <paramref name="at"/>; its model is built once its deal is over.</summary>
-    public void Dealt(DateTime at)
+    /// <summary>A new level was set up; its model is taken once its deal is over.</summary>
+    public void Dealt()
     {
-        _dealtAt = at;
+        _dealt = true;
         _level = null;
         _refused.Clear();
         _lastTap = -1;
     }
 
-    private DateTime? _dealtAt;
+    private bool _dealt;
 
     /// <summary>The next command in <paramref name="state"/>.</summary>
     public string Next(JsonElement state)
@@ -132,16 +132,16 @@ internal sealed class SoakBot(Random random)
         {
             return null;
         }
-        if (_level is null && _dealtAt is { } at && GameController.instance is { } game)
+        if (_level is null && _dealt)
         {
-            _level = LiveLevel.Of(board, game, at);
+            _level = LiveLevel.Of(board);
             Unmatched += _level.Matched ? 0 : 1;
         }
         if (_level is null)
         {
             return null;
         }
-        if (_lastTap >= 0 && CardCommandsFind(_lastTap) is { IsLeaving: false })
+        if (_lastTap >= 0 && Protocol.LineProtocol.FindCard(_lastTap) is { IsLeaving: false })
         {
             // The last tap did nothing (a tutorial's gate, a peek): try other cards.
             _refused.Add(_lastTap);
@@ -183,6 +183,4 @@ internal sealed class SoakBot(Random random)
         }
         return false;
     }
-
-    private static Cards.CardManager? CardCommandsFind(int id) => Protocol.LineProtocol.FindCard(id);
 }

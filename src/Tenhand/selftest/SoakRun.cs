@@ -54,7 +54,7 @@ public static class SoakRun
                 if (board?.deckManager is { noOfCards: > 0 } d && !ReferenceEquals(d, deck) && !d.GameObject.IsDestroyed)
                 {
                     deck = d;
-                    bot.Dealt(game.Scene.Platform.Clock.Now);
+                    bot.Dealt();
                 }
                 // A level ends once: cleared, or failed and not revived before the next deal.
                 var over = board is { levelCleared: true } || board is { levelFailed: true };

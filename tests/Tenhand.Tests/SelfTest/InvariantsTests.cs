@@ -24,6 +24,17 @@ public sealed class InvariantsTests
             Game.totalGemCount -= 5;
             g.Scene.Platform.Preferences.SetInt("totalGemCount", Game.totalGemCount);
         },
+        // One gem: no level pays that little, so only a transaction could account for it.
+        ["a gem granted with no transaction"] = g =>
+        {
+            Game.totalGemCount += 1;
+            g.Scene.Platform.Preferences.SetInt("totalGemCount", Game.totalGemCount);
+        },
+        ["a key with no key card"] = g =>
+        {
+            Game.noOfKeysCollected = 2;
+            g.Scene.Platform.Preferences.SetInt("noOfKeysCollected", 2);
+        },
         ["four keys"] = g =>
         {
             Game.noOfKeysCollected = 4;
@@ -56,6 +67,8 @@ public sealed class InvariantsTests
     [InlineData("a card on the board and in the holder", "on the board and in the holder at once")]
     [InlineData("gems changed and not stored", "without the new count being stored")]
     [InlineData("gems spent with no transaction", "gem transactions")]
+    [InlineData("a gem granted with no transaction", "0 in gem transactions")]
+    [InlineData("a key with no key card", "no key card played")]
     [InlineData("four keys", "more than 3")]
     [InlineData("a negative booster count", "trashBooster stand at -1")]
     [InlineData("a save out of step with the game", "currentLevel = 99")]

@@ -28,7 +28,7 @@ public sealed class SelfTestRunTests
 
         Assert.Null(result.Exception);
         Assert.Equal(10, result.Levels);
-        // Every board was dealt as the level model plans it from the same inputs.
+        // Every board shows the values of the plan its deck was dealt from.
         Assert.Equal(0, result.Unmatched);
     }
 }

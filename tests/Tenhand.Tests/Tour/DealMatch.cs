@@ -2,9 +2,8 @@ using System.Text.Json;
 using Tenhand.Board;
 using Tenhand.Core;
 using Tenhand.Engine;
-using Tenhand.Meta;
-using Tenhand.Platform;
 using Tenhand.Protocol;
+using Tenhand.SelfTest;
 
 namespace Tenhand.Tests.Tour;
 
@@ -27,9 +26,7 @@ internal static class DealMatch
         for (var back = 0; back <= 3; back++)
         {
             var at = dealtAt.AddSeconds(-back * LineProtocol.FrameStep);
-            var inputs = new LevelInputs(MainScene.Formations!, game.currentLevel, game.gameMode == GameMode.challenge,
-                RemoteConfig.GetInstance(), StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
-            var model = LevelPlan.Build(inputs, new GameRandom());
+            var model = LiveLevel.PlanAt(MainScene.Formations!, game, at, new GameRandom());
             var built = Describe(model.Ids.Select((id, i) => (id, model.Values[i], i == model.TimedCard, i == model.ChainParent || i == model.ChainChild)));
             if (built == board)
             {

@@ -118,13 +118,13 @@ internal static class TourSteps
 
     public static int Gems(this TourRecorder tour) => tour.Driver.State().GetProperty("totalGemCount").GetInt32();
 
-    public static bool Shown(this TourRecorder tour, string screen) => tour.Driver.Screens().Contains(screen);
+    public static bool Shown(this TourRecorder tour, string screen) => tour.Driver.Shown(screen);
 
     public static void Until(this TourRecorder tour, string screen, int seconds = 10)
     {
         for (var frame = 0; frame < seconds * 60; frame += 6)
         {
-            if (tour.Driver.Screens().Contains(screen))
+            if (tour.Driver.Shown(screen))
             {
                 return;
             }
