@@ -25,8 +25,7 @@ public sealed class LevelSetup(BoardController board)
         var platform = board.Scene.Platform;
         var now = platform.Clock.Now;
         var challenge = game.gameMode == GameMode.challenge;
-        var model = LevelPlan.Build(new LevelInputs(library, game.currentLevel, challenge, RemoteConfig.GetInstance(),
-            StoreItems.activeBgNo, now.Millisecond, now.DayOfYear), platform.Random);
+        var model = LevelPlan.Build(InputsAt(library, game, now), platform.Random);
         board.Layout.ShowBackground(model.BackgroundDrawn);
         if (challenge)
         {
@@ -46,6 +45,11 @@ public sealed class LevelSetup(BoardController board)
         board.upperBound = model.Upper;
         Place(model);
     }
+
+    /// <summary>What the level the game controller describes is set up from, with the clock at <paramref name="at"/>.</summary>
+    public static LevelInputs InputsAt(FormationLibrary library, GameController game, DateTime at) =>
+        new(library, game.currentLevel, game.gameMode == GameMode.challenge, RemoteConfig.GetInstance(),
+            StoreItems.activeBgNo, at.Millisecond, at.DayOfYear);
 
     /// <summary>Reports the level's start; level 1's start is reported when its first tutorial ends.</summary>
     public void ReportStart(GameController game)

@@ -46,8 +46,7 @@ internal sealed class LiveLevel
     /// rebuilds a deal from its inputs rather than trusting the deck's own plan.
     /// </summary>
     public static LevelModel PlanAt(FormationLibrary library, GameController game, DateTime at, GameRandom random) =>
-        LevelPlan.Build(new LevelInputs(library, game.currentLevel, game.gameMode == GameMode.challenge,
-            RemoteConfig.GetInstance(), StoreItems.activeBgNo, at.Millisecond, at.DayOfYear), random);
+        LevelPlan.Build(LevelSetup.InputsAt(library, game, at), random);
 
     private static bool Deals(LevelModel model, CardConfigurationManager deck)
     {
