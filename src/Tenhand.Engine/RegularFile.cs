@@ -79,11 +79,7 @@ public static class RegularFile
     /// </summary>
     public static string ReadAllText(string path, out bool mended)
     {
-        var bytes = ReadAllBytes(path).AsSpan();
-        if (bytes.StartsWith(Encoding.UTF8.Preamble))
-        {
-            bytes = bytes[Encoding.UTF8.Preamble.Length..];
-        }
+        var bytes = ByteOrderMark.Strip(ReadAllBytes(path));
         mended = !Utf8.IsValid(bytes);
         return Encoding.UTF8.GetString(bytes);
     }

@@ -36,10 +36,7 @@ public static partial class TolerantJsonObject
     /// </summary>
     public static (Dictionary<string, object> Values, string? Mended) Read(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.StartsWith(Encoding.UTF8.Preamble))
-        {
-            bytes = bytes[Encoding.UTF8.Preamble.Length..];
-        }
+        bytes = ByteOrderMark.Strip(bytes);
         var mended = new List<string>(3);
         if (!Utf8.IsValid(bytes))
         {

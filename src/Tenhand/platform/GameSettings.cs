@@ -109,7 +109,7 @@ public sealed partial class GameSettings
         // A lone surrogate in any text surfaces as InvalidOperationException from the reader.
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            log.WriteLine($"tenhand: settings {path} ignored: {ex.Message.Split('\n')[0]}");
+            log.WriteLine($"tenhand: settings {path} ignored: {SafeFile.FirstLine(ex.Message)}");
             return Defaults();
         }
     }

@@ -89,6 +89,25 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
     }
 
+    // A byte that is not UTF-8 spoils only the text it sits in: the values beside it still apply.
+    [Theory]
+    [InlineData("remote-config.json", "{\"a\u00FFb\": 1, \"a\": 9}")]
+    [InlineData("settings.json", "{\"storeUrl\": \"a\u00FFb\", \"network\": \"offline\"}")]
+    public void A_byte_that_is_not_utf8_keeps_the_values_beside_it_with_one_line(string name, string content)
+    {
+        var path = _dir.File(name);
+        File.WriteAllBytes(path, [.. content.Select(c => c == '\u00FF' ? (byte)0xFF : (byte)c)]);
+        var log = new StringWriter();
+
+        var kept = name == "settings.json"
+            ? GameSettings.Load(path, log).Network == "offline"
+            : RemoteConfig.Load(path, log).GetInt("a", 4) == 9;
+
+        Assert.True(kept);
+        var line = Assert.Single(log.ToString().TrimEnd('\n').Split('\n'));
+        Assert.Contains("not UTF-8", line);
+    }
+
     [Fact]
     public void Attribution_tokens_must_be_six_lowercase_letters_or_digits()
     {
