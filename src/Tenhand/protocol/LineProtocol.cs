@@ -96,7 +96,7 @@ public sealed class LineProtocol
         }
         catch (JsonException ex)
         {
-            Fail($"malformed command: {ex.Message.Split('\n')[0]}");
+            Fail($"malformed command: {SafeFile.FirstLine(ex.Message)}");
             return;
         }
         using (doc)

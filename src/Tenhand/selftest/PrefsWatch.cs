@@ -68,7 +68,7 @@ internal sealed class PrefsWatch
         }
         catch (Exception ex) when (ex is JsonException or IOException)
         {
-            throw new InvariantBroken($"the saved file does not read back: {ex.Message.Split('\n')[0]}");
+            throw new InvariantBroken($"the saved file does not read back: {SafeFile.FirstLine(ex.Message)}");
         }
         using (doc)
         {
